@@ -1,0 +1,84 @@
+namespace Engine;
+
+/// <summary>
+/// Application-wide operations: quitting, opening a web address, quality level and target
+/// frame rate. The window host applies the quality level and the frame rate; the URL opener
+/// is the host's too, so tests can watch what would be opened.
+/// </summary>
+public static class App
+{
+    private static int qualityLevel = DefaultQualityLevel;
+
+    /// <summary>The quality levels in order, lowest first.</summary>
+    public static IReadOnlyList<string> QualityNames { get; } = ["Very Low", "Low", "Medium", "High", "Ultra"];
+
+    public const int DefaultQualityLevel = 3;
+
+    /// <summary>Index into <see cref="QualityNames"/>; out-of-range values are clamped.</summary>
+    public static int QualityLevel
+    {
+        get => qualityLevel;
+        set => qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+    }
+
+    /// <summary>Frames per second the window host aims for; 0 or less means as fast as the display allows.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the window host waits for the display's vertical sync.</summary>
+    public static bool VSync { get; set; }
+
+    /// <summary>Set once quitting has been asked for; the host ends the loop after the current frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the application to end after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Opens http, https and mailto addresses in the desktop's default program; anything else is refused with a warning.</summary>
+    public static void OpenUrl(string url)
+    {
+        if (!UrlOpener.IsAllowed(url))
+        {
+            Log.Warning($"Refused to open '{url}': only http, https and mailto addresses are opened.");
+            return;
+        }
+        Opener.Open(url);
+    }
+
+    /// <summary>The host's opener; the headless host only logs, the desktop host starts the system's opener.</summary>
+    public static IUrlOpener Opener { get; set; } = new LoggingUrlOpener();
+
+    internal static void Reset()
+    {
+        qualityLevel = DefaultQualityLevel;
+        TargetFrameRate = 60;
+        VSync = false;
+        QuitRequested = false;
+    }
+}
+
+/// <summary>Opens an address that has already been checked.</summary>
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Records addresses instead of opening them (headless runs and tests).</summary>
+public sealed class LoggingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(string url)
+    {
+        Opened.Add(url);
+        Log.Info($"Open URL: {url}");
+    }
+}
+
+/// <summary>The address check shared by every opener.</summary>
+public static class UrlOpener
+{
+    public static bool IsAllowed(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeMailto)
+        && !url!.Any(char.IsControl);
+}

@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>
+/// Size of the drawing surface in pixels. The window host updates it every frame; the
+/// headless host keeps the default 1280×720 so layouts and pointer scripts match the window.
+/// </summary>
+public static class Screen
+{
+    public static int Width { get; set; } = 1280;
+    public static int Height { get; set; } = 720;
+
+    /// <summary>True while the window is fullscreen (the host toggles it with F11 and Alt+Enter).</summary>
+    public static bool Fullscreen { get; set; }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public static bool HasFocus { get; set; } = true;
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>Steps the physics world and reports triggers.</summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The game's one source of uniform random numbers. Seedable (<c>--seed N</c>) so that a
+/// headless run repeats exactly. Integer ranges exclude their second bound, real ranges
+/// include both ends.
+/// </summary>
+public static class Rng
+{
+    // xoshiro128** : small, fast and identical on every platform and runtime version.
+    private static uint s0, s1, s2, s3;
+
+    static Rng() => Seed(Environment.TickCount);
+
+    /// <summary>Restarts the sequence from a seed; the same seed gives the same numbers.</summary>
+    public static void Seed(int seed)
+    {
+        ulong x = (ulong)(uint)seed;
+        s0 = (uint)SplitMix(ref x); s1 = (uint)SplitMix(ref x);
+        s2 = (uint)SplitMix(ref x); s3 = (uint)SplitMix(ref x);
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    private static uint NextUInt()
+    {
+        uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
+        uint t = s1 << 9;
+        s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3; s2 ^= t;
+        s3 = BitOperations.RotateLeft(s3, 11);
+        return result;
+    }
+
+    /// <summary>
+    /// A whole number from <paramref name="first"/> (included) towards <paramref name="second"/> (excluded).
+    /// With reversed bounds the same holds: Range(70, 30) gives 31 to 70. Equal bounds give that value.
+    /// </summary>
+    public static int Range(int first, int second)
+    {
+        if (first == second) return first;
+        if (first < second)
+            return (int)(first + (long)(NextUInt() % (ulong)((long)second - first)));
+        // first included, second excluded: the values second+1 .. first
+        return (int)(first - (long)(NextUInt() % (ulong)((long)first - second)));
+    }
+
+    /// <summary>A real number between the bounds, both ends included.</summary>
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A real number from 0 to 1, both ends included.</summary>
+    public static float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+
+    /// <summary>A point inside (or on) the sphere of radius 1 around the origin.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game;
+
+/// <summary>
+/// Every scene of the executable, in build-index order. Each area registers its own scenes;
+/// this list only fixes their order.
+/// </summary>
+public static class GameScenes
+{
+    public static void RegisterAll()
+    {
+        DemoScenes.Register();
+        SaveDemoScene.Register();
+    }
+}
