@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests;
+namespace Engine.Testing;
 
 /// <summary>
 /// A headless runtime for one test: registers throw-away scenes, steps frames at a fixed
