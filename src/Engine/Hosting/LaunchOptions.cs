@@ -13,4 +13,7 @@ public sealed class LaunchOptions
     public string? PrefsFile { get; init; }
     public string? LogFile { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>Window host only: write a PNG of the last frame drawn to this file before exiting.</summary>
+    public string? ScreenshotFile { get; init; }
 }
