@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// A sound file under the game's assets folder ("sounds/click.wav"), WAV or OGG. Loading reads
+/// A sound file under the game's <see cref="Assets"/> folder ("sounds/click.wav"), WAV or OGG. Loading reads
 /// only the file's header, for its length; the audio device reads the samples when it first
 /// plays the clip. Each path is loaded once and shared.
 /// </summary>
@@ -33,9 +33,6 @@ public sealed class AudioClip
     /// <summary>False when the file was missing or not a sound file we can read; such a clip plays as silence.</summary>
     public bool Exists { get; }
 
-    /// <summary>The folder clip paths are relative to: "assets" next to the executable unless set otherwise.</summary>
-    public static string AssetsFolder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
-
     /// <summary>
     /// The clip for a path under the assets folder. A missing or unreadable file logs one error and
     /// gives a silent clip; a path that leaves the assets folder is refused the same way.
@@ -55,16 +52,14 @@ public sealed class AudioClip
 
     private static AudioClip Open(string path)
     {
-        var root = System.IO.Path.GetFullPath(AssetsFolder);
-        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, path));
-        if (System.IO.Path.IsPathRooted(path) || !full.StartsWith(root.TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!Assets.TryResolve(path, out var full))
         {
             Log.Error($"Audio clip '{path}' is outside the assets folder; give a path like \"sounds/click.wav\".");
             return new AudioClip(path, full, 0, false);
         }
         if (!File.Exists(full))
         {
-            Log.Error($"Audio clip '{path}' was not found in {root}.");
+            Log.Error($"Audio clip '{path}' was not found in {Assets.Folder}.");
             return new AudioClip(path, full, 0, false);
         }
         if (!SoundFileLength.TryRead(full, out float seconds))
@@ -78,7 +73,7 @@ public sealed class AudioClip
     /// <summary>A clip of a given length that no file backs, for tests of timing.</summary>
     internal static AudioClip ForTest(string name, float duration) => new(name, name, duration, true);
 
-    /// <summary>Forgets loaded clips (tests that point <see cref="AssetsFolder"/> elsewhere).</summary>
+    /// <summary>Forgets loaded clips (tests that point <see cref="Assets.Folder"/> elsewhere).</summary>
     internal static void ForgetAll()
     {
         lock (gate) loaded.Clear();

@@ -35,7 +35,7 @@ public sealed class Sky : Component
     public Color Ground { get; set; } = Color.Rgb(92, 86, 74);
 
     /// <summary>How strongly the sky lights surfaces, 0 (only the sun) to about 1.</summary>
-    public float AmbientIntensity { get; set; } = 0.45f;
+    public float AmbientIntensity { get; set; } = 0.6f;
 
     protected override void OnActivate() => RenderSystem.Of(this)?.Skies.Add(this);
     protected override void OnDeactivate() => RenderSystem.Of(this)?.Skies.Remove(this);

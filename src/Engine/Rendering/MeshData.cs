@@ -68,10 +68,10 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    public static MeshData Sphere(int slices = 24, int rings = 16) => Capsule(1f, slices, rings);
+    public static MeshData Sphere(int slices = 20, int rings = 14) => Capsule(1f, slices, rings);
 
     /// <summary>A capsule of diameter 1 and the given total height (at least 1; exactly 1 is a sphere).</summary>
-    public static MeshData Capsule(float height, int slices = 24, int rings = 16)
+    public static MeshData Capsule(float height, int slices = 20, int rings = 14)
     {
         var mesh = new MeshData();
         const float r = 0.5f;
@@ -110,7 +110,7 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    public static MeshData Cylinder(int slices = 24)
+    public static MeshData Cylinder(int slices = 20)
     {
         var mesh = new MeshData();
         const float r = 0.5f, h = 0.5f;

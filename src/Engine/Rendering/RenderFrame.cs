@@ -148,7 +148,7 @@ public sealed class RenderFrame
         SkyZenith = Sky?.Zenith ?? Background;
         SkyHorizon = Sky?.Horizon ?? Background;
         SkyGround = Sky?.Ground ?? Background.Scaled(0.6f);
-        AmbientIntensity = Sky?.AmbientIntensity ?? 0.4f;
+        AmbientIntensity = Sky?.AmbientIntensity ?? 0.6f;
 
         var fog = system.Fog;
         float scale = Quality.FogDistanceScale;
