@@ -53,10 +53,6 @@ internal sealed class UiPainter
         }
     }
 
-    /// <summary>Draws one line of text with its line box's top-left corner at a point.</summary>
-    public void TextLine(string text, int start, int length, Vector2 topLeft, float pixelSize, Engine.Color color, TextStyle style = TextStyle.None) =>
-        Text(new UiDrawCommand { Text = text, Start = start, Length = length, Rect = new UiRect(topLeft.X, topLeft.Y, 0, pixelSize), FontSize = pixelSize, Color = color, Style = style });
-
     private static void Box(UiRect r, float radius, RayColor color)
     {
         var rect = Snap(r);

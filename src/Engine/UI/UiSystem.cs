@@ -92,6 +92,10 @@ public sealed class UiSystem : EngineSystem
         layout.Run(canvases, Screen.Width, Screen.Height);
     }
 
+    /// <summary>The widget system of the runtime a component runs in (or of the current runtime).</summary>
+    internal static UiSystem? Of(Component component) =>
+        (component.OwnerOrNull?.Scene?.Runtime ?? GameRuntime.Current)?.GetSystem<UiSystem>();
+
     internal void AddCanvas(Canvas canvas)
     {
         canvas.Sequence = canvasSequence++;

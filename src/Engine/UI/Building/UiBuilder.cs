@@ -47,7 +47,7 @@ public sealed class UiBuilder
     public UiBuilder Panel(string name, Place place, Action<UiBuilder>? content = null)
     {
         var theme = Ui.Theme;
-        return Container_(name, new Panel(place)
+        return AddContainer(name, new Panel(place)
         {
             Background = theme.PanelBackground,
             Border = theme.PanelBorder,
@@ -59,7 +59,7 @@ public sealed class UiBuilder
 
     /// <summary>An invisible container that lets clicks through, for grouping and stacking.</summary>
     public UiBuilder Group(string name, Place place, Action<UiBuilder>? content = null) =>
-        Container_(name, new Panel(place), content);
+        AddContainer(name, new Panel(place), content);
 
     /// <summary>Lines up the container's children top to bottom.</summary>
     public UiBuilder Column(float spacing = 12, float padding = 0, StackAlign justify = StackAlign.Start) =>
@@ -175,7 +175,7 @@ public sealed class UiBuilder
 
     // ----- helpers -----
 
-    private UiBuilder Container_(string name, Widget widget, Action<UiBuilder>? content)
+    private UiBuilder AddContainer(string name, Widget widget, Action<UiBuilder>? content)
     {
         Element(name, widget);
         content?.Invoke(new UiBuilder(Last!));

@@ -48,5 +48,5 @@ public sealed class Canvas : Component
 
     protected override void OnRemove() => System?.RemoveCanvas(this);
 
-    private UiSystem? System => (OwnerOrNull?.Scene?.Runtime ?? GameRuntime.Current)?.GetSystem<UiSystem>();
+    private UiSystem? System => UiSystem.Of(this);
 }

@@ -30,8 +30,13 @@ public sealed class Panel : Widget
         float radius = Px(CornerRadius);
         if (DropShadow && Background.A > 0)
         {
-            float spread = Px(6);
-            list.Box(new UiRect(Rect.X - spread * 0.5f, Rect.Y + spread * 0.5f, Rect.Width + spread, Rect.Height + spread), theme.Shadow, radius + spread);
+            // three widening layers make a soft edge
+            var shadow = theme.Shadow.WithAlpha(theme.Shadow.A * 0.45f);
+            for (int layer = 1; layer <= 3; layer++)
+            {
+                float spread = Px(3 * layer);
+                list.Box(new UiRect(Rect.X - spread, Rect.Y - spread + Px(4), Rect.Width + 2 * spread, Rect.Height + 2 * spread), shadow, radius + spread);
+            }
         }
         list.Box(Rect, Background, radius);
         if (BorderWidth > 0) list.Frame(Rect, Border, MathF.Max(1, Px(BorderWidth)), radius);

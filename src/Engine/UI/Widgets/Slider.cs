@@ -12,6 +12,8 @@ public sealed class Slider : Selectable
 {
     private float min, max = 1, value;
     private bool wholeNumbers;
+    private string? valueText;
+    private float valueTextOf = float.NaN;
 
     public Slider(float min = 0, float max = 1, float value = 0)
         : this(min, max, value, Place.Center(Ui.Theme.ControlWidth, Ui.Theme.SliderHeight)) { }
@@ -130,9 +132,6 @@ public sealed class Slider : Selectable
             list.TextBlock(ValueText(), box, FontPixels(Ui.Theme.SmallFontSize), Interactable ? theme.Text : theme.DisabledText, TextAlign.Right, wrap: false);
         }
     }
-
-    private string? valueText;
-    private float valueTextOf = float.NaN;
 
     // Kept until the value changes, so a slider drawn every frame does not build a string each time.
     private string ValueText()

@@ -102,7 +102,7 @@ public abstract class Widget : Component
     /// <summary>A font size in canvas units as the whole pixel size its glyphs are drawn at.</summary>
     protected float FontPixels(float units) => MathF.Max(1, MathF.Round(units * Scale));
 
-    internal UiSystem? System => (OwnerOrNull?.Scene?.Runtime ?? GameRuntime.Current)?.GetSystem<UiSystem>();
+    internal UiSystem? System => UiSystem.Of(this);
 
     /// <summary>Runs a listener, logging instead of throwing when it fails, as every engine call does.</summary>
     protected void Notify<T>(Action<T>? listener, T value)
