@@ -20,7 +20,7 @@ internal sealed class ConsoleRenderer
         var theme = Ui.Theme;
         float scale = MathF.Max(1, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
         float size = MathF.Round(16 * scale), lineHeight = TextLayout.LineHeight(size);
-        var panel = new UiRect(0, 0, Screen.Width, MathF.Round(Screen.Height * 0.45f));
+        var panel = new UiRect(0, 0, Screen.Width, MathF.Round(Screen.Height * DebugConsole.HeightFraction));
         list.Box(panel, Color.Rgb(8, 10, 14, 230));
         list.Box(new UiRect(0, panel.Bottom - 2 * scale, panel.Width, 2 * scale), theme.Accent);
 

@@ -59,8 +59,10 @@ public sealed class Gui
         scale = Scale > 0 ? Scale : MathF.Max(1, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
         nextId = 0;
         focusSeen = pressClaimed = false;
-        pointerFree = Pointer.Lock != PointerLock.Locked;
         pointer = Input.PointerPosition;
+        // a locked pointer looks around; the open console covers the top of the window
+        pointerFree = Pointer.Lock != PointerLock.Locked
+            && !(Ui.IsConsoleOpen && pointer.Y < Screen.Height * DebugConsole.HeightFraction);
         down = pointerFree && Input.WentDown(MouseButton.Left);
         up = Input.WentUp(MouseButton.Left);
         if (focusedId >= 0 && !ReferenceEquals(Ui.KeyboardOwner, this)) focusedId = -1;

@@ -22,6 +22,12 @@ public static class Ui
     /// <summary>True when the pointer was over a widget or an immediate-mode control this frame.</summary>
     public static bool IsPointerOverUi { get; internal set; }
 
+    /// <summary>
+    /// True while the debug console is open: the wheel and Page Up and Page Down scroll it, so
+    /// game code that uses them (weapon switching) may leave them alone meanwhile.
+    /// </summary>
+    public static bool IsConsoleOpen => GameRuntime.Current?.GetSystem<UiSystem>()?.Console.IsOpen ?? false;
+
     /// <summary>The text field that has the keyboard, if any.</summary>
     internal static object? KeyboardOwner { get; set; }
 

@@ -40,7 +40,7 @@ public sealed class UiSystem : EngineSystem
     {
         Console.TakeInput();
         LayOut();
-        router.Route(Runtime.Gui);
+        router.Route(Runtime.Gui, Console);
     }
 
     public override void AfterBehaviours()

@@ -59,4 +59,20 @@ public class DebugConsoleTests
         game.Tap(Key.Backquote);
         Assert.False(console.IsOpen);
     }
+
+    [Fact]
+    public void The_open_console_covers_the_widgets_under_it()
+    {
+        using var game = new TestGame();
+        int clicks = 0;
+        game.Load(scene => scene.Canvas().Button("Top", "TOP", () => clicks++, Place.At(Anchor.Top, 0, 20, 200, 60)));
+        game.Tap(Key.Backquote);
+        game.ClickAt(640, 50);
+        Assert.Equal(0, clicks);
+        Assert.True(Ui.IsPointerOverUi);
+
+        game.Tap(Key.Backquote);
+        game.ClickAt(640, 50);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class DebugConsole : IDisposable
         subscription = Log.Listen(Add);
     }
 
+    /// <summary>The share of the window's height the open console covers, from the top.</summary>
+    public const float HeightFraction = 0.45f;
+
     public int Capacity => ring.Length;
 
     public bool IsOpen { get; set; }

@@ -6,8 +6,8 @@ namespace Engine;
 /// Turns the frame's pointer and keyboard input into widget events. The top-most shown widget
 /// under the pointer gets it: hover, press, drag and release, and a click when the release is
 /// over the widget the press began on. An open dropdown list comes first, and the
-/// immediate-mode GUI drawn last frame covers the widgets under it. A locked pointer (mouse
-/// look) reaches no widget. The text field that has the keyboard takes the typing.
+/// immediate-mode GUI drawn last frame covers the widgets under it, and the open debug console
+/// covers both. A locked pointer (mouse look) reaches no widget. The text field that has the keyboard takes the typing.
 /// </summary>
 internal sealed class PointerRouter
 {
@@ -25,7 +25,7 @@ internal sealed class PointerRouter
         OpenDropdown = dropdown;
     }
 
-    public void Route(Gui gui)
+    public void Route(Gui gui, DebugConsole console)
     {
         if (OpenDropdown is { } open && (!open.IsOpen || !open.IsShown))
         {
@@ -38,12 +38,14 @@ internal sealed class PointerRouter
         bool pointerFree = Pointer.Lock != PointerLock.Locked;
         Widget? hit = null;
         bool overList = false;
-        if (pointerFree)
+        // the open console covers the top of the window, above every widget and the GUI
+        bool overConsole = console.IsOpen && point.Y < Screen.Height * DebugConsole.HeightFraction;
+        if (pointerFree && !overConsole)
         {
             overList = OpenDropdown != null && OpenDropdown.ListRect.Contains(point);
             if (!overList && !gui.CoveredLastPass(point)) hit = layout.TopMostAt(point);
         }
-        Ui.IsPointerOverUi = pointerFree && (overList || hit != null || gui.CoveredLastPass(point));
+        Ui.IsPointerOverUi = pointerFree && (overList || hit != null || overConsole || gui.CoveredLastPass(point));
         SetHovered(overList ? null : hit as Selectable);
 
         if (pointerFree)
