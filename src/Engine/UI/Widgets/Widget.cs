@@ -49,7 +49,8 @@ public abstract class Widget : Component
     /// Fades the rendered alpha from its current value to <paramref name="alpha"/> over
     /// <paramref name="duration"/> seconds of game time (real time when
     /// <paramref name="ignoreTimeScale"/>), so a fade in game time halts while time is frozen.
-    /// A new fade replaces one under way; a duration of 0 sets the alpha at once.
+    /// A new fade replaces one under way; a duration of 0 sets the alpha at once, and so does a
+    /// fade asked of a widget that is not in a running scene.
     /// </summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale = false)
     {
