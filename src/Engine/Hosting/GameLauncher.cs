@@ -69,7 +69,7 @@ public static class GameLauncher
         {
             Seed = options.Seed,
             Preferences = store,
-            Systems = [new PreferenceAutosave(store, prefsFile)],
+            Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
         });
         IGameHost? host = null;
         int code;

@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>
 /// Writes the preferences store to its file when it has changed: when a new scene has
 /// started, every <see cref="Interval"/> seconds of real time at most, and when the game
-/// shuts down; never on a set. The content is taken on the frame thread and written on a
-/// worker so that the flush to disk never stalls a frame; the result is collected back on the
-/// frame thread, where a failure logs one error and the write is tried again an interval
+/// shuts down; never on a set. The content is taken on the frame thread and written, with the
+/// window host, on a worker so that the flush to disk never stalls a frame; the result is
+/// collected back on the frame thread, where a failure logs one error and the write is tried again an interval
 /// later (a run of failures logs once, and the first success after it logs that saving works again).
 /// </summary>
 public sealed class PreferenceAutosave : EngineSystem
@@ -17,17 +17,25 @@ public sealed class PreferenceAutosave : EngineSystem
     private double lastAttempt = double.NegativeInfinity;
     private bool wantedSoon, failing;
 
-    public PreferenceAutosave(PreferenceStore store, PreferenceFile file, float interval = DefaultInterval)
+    public PreferenceAutosave(PreferenceStore store, PreferenceFile file, float interval = DefaultInterval, bool inBackground = true)
     {
         this.store = store;
         this.file = file;
         Interval = interval;
+        WritesInBackground = inBackground;
     }
 
     public const float DefaultInterval = 3f;
 
     /// <summary>The least real time between two writes started by the schedule (scene changes and quitting do not wait).</summary>
     public float Interval { get; }
+
+    /// <summary>
+    /// True: writes run on a worker and their result is taken a frame or more later (the
+    /// window host, where a flush to disk must not stall a frame). False: writes finish within
+    /// the frame, so a headless run logs the same lines at the same frames every time.
+    /// </summary>
+    public bool WritesInBackground { get; }
 
     /// <summary>Writes that have reached the disk, for tests and the debug console.</summary>
     public int WritesDone { get; private set; }
@@ -41,7 +49,7 @@ public sealed class PreferenceAutosave : EngineSystem
     {
         Collect();
         if (writing != null || !store.IsDirty || !file.CanWrite) return;
-        if (wantedSoon || Time.RealTime - lastAttempt >= Interval) StartWrite(inBackground: true);
+        if (wantedSoon || Time.RealTime - lastAttempt >= Interval) StartWrite(WritesInBackground);
     }
 
     public override void Shutdown()
