@@ -212,4 +212,20 @@ public class PreferenceFileTests : IDisposable
     }
 
     private sealed class SimulatedCrash : Exception;
+
+    [Theory]
+    [InlineData(HostSystem.Unix, "", "", "/home/ann/.local/share/CountdownCommando/preferences.json")]
+    [InlineData(HostSystem.Unix, "/data", "", "/data/CountdownCommando/preferences.json")]
+    [InlineData(HostSystem.Unix, "relative/ignored", "", "/home/ann/.local/share/CountdownCommando/preferences.json")]
+    [InlineData(HostSystem.MacOS, "/data", "", "/home/ann/Library/Application Support/CountdownCommando/preferences.json")]
+    [InlineData(HostSystem.Windows, "", "/roaming", "/roaming/CountdownCommando/preferences.json")]
+    public void The_file_lives_in_the_per_user_data_folder_of_each_desktop(HostSystem system, string xdg, string appData, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
+        Assert.Equal(expected, PreferenceLocation.Resolve(null, k => environment.GetValueOrDefault(k), system, "/home/ann"));
+
+        environment[PreferenceLocation.EnvironmentVariable] = "/elsewhere/prefs.json";
+        Assert.Equal("/elsewhere/prefs.json", PreferenceLocation.Resolve(null, k => environment.GetValueOrDefault(k), system, "/home/ann"));
+        Assert.Equal(Path.GetFullPath("given.json"), PreferenceLocation.Resolve("given.json", k => environment.GetValueOrDefault(k), system, "/home/ann"));
+    }
 }
