@@ -53,6 +53,8 @@ public static class App
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;
+        // a new runtime never inherits a real opener; the launcher gives the window host its own
+        Opener = new LoggingUrlOpener();
     }
 }
 

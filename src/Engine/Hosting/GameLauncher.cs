@@ -64,13 +64,13 @@ public static class GameLauncher
     {
         var store = new PreferenceStore();
         using var prefsFile = PreferenceFile.Open(PreferenceLocation.Resolve(options.PrefsFile), store);
-        App.Opener = options.Headless ? new LoggingUrlOpener() : new DesktopUrlOpener();
         var runtime = GameRuntime.Start(new RuntimeOptions
         {
             Seed = options.Seed,
             Preferences = store,
             Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
         });
+        if (!options.Headless) App.Opener = new DesktopUrlOpener();
         IGameHost? host = null;
         int code;
         try

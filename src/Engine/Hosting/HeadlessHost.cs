@@ -13,11 +13,8 @@ public sealed class HeadlessHost : IGameHost
 
     public HeadlessHost(InputScript? script = null) => player = new InputScriptPlayer(script ?? InputScript.Empty);
 
-    public void Open(GameRuntime runtime, LaunchOptions options)
-    {
-        App.Opener = new LoggingUrlOpener();
-        runtime.AddSystem(player);
-    }
+    // addresses the game opens are only logged: a new runtime starts with the logging opener
+    public void Open(GameRuntime runtime, LaunchOptions options) => runtime.AddSystem(player);
 
     public int Run(GameRuntime runtime, LaunchOptions options)
     {

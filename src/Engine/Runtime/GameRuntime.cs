@@ -419,7 +419,13 @@ public sealed class GameRuntime : IDisposable
             handle = built.Handle;
         }
         else return;
+        StartScene(next, handle);
+    }
 
+    // Kept apart from the check above: its lambdas capture the scene, and the closure that
+    // holds it would otherwise be allocated on every frame, even when nothing loads.
+    private void StartScene(Scene next, SceneLoadHandle handle)
+    {
         UnloadActive();
         ActiveScene = next;
         next.Runtime = this;
