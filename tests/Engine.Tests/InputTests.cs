@@ -40,7 +40,15 @@ public class InputTests
         game.Runtime.RunFrame(game.FrameTime);
         Assert.False(Input.WentUp(Key.Space));
 
+        game.RunScript("at frame 2 hold D\nat frame 2 move by 3 4", 2);
+        Assert.Equal(1f, Input.Axis("Horizontal"));
+        Assert.Equal(-4f, Input.Axis("Mouse Y"));
+
         Assert.False(Input.IsHeld("no such key"));
+        game.RunScript("at frame 2 hold D\nat frame 2 move by 3 4", 2);
+        Assert.Equal(1f, Input.Axis("Horizontal"));
+        Assert.Equal(-4f, Input.Axis("Mouse Y"));
+
         Assert.False(Input.IsHeld("no such key"));
         Assert.Single(game.Lines, l => l.Level == LogLevel.Error); // a wrong name asked every frame is reported once
     }

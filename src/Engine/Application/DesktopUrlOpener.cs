@@ -12,8 +12,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
 {
     public void Open(string url)
     {
-        var start = StartInfo(url, OperatingSystem.IsWindows() ? HostSystem.Windows
-            : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Unix);
+        var start = StartInfo(url, HostSystems.Current);
         try
         {
             using var process = Process.Start(start);

@@ -71,6 +71,8 @@ public static class GameLauncher
             Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
         });
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
+        if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
+        if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
         IGameHost? host = null;
         int code;
         try

@@ -15,7 +15,7 @@ public static class PreferenceLocation
 
     /// <summary>The file for this run.</summary>
     public static string Resolve(string? commandLineFile) =>
-        Resolve(commandLineFile, Environment.GetEnvironmentVariable, CurrentSystem(),
+        Resolve(commandLineFile, Environment.GetEnvironmentVariable, HostSystems.Current,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The same choice with the environment passed in, so every platform's rule can be checked anywhere.</summary>
@@ -41,10 +41,4 @@ public static class PreferenceLocation
                 return Path.Combine(home, ".local", "share");
         }
     }
-
-    private static HostSystem CurrentSystem() =>
-        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Unix;
 }
-
-/// <summary>The desktop families whose per-user folders differ.</summary>
-public enum HostSystem { Unix, MacOS, Windows }

@@ -91,6 +91,9 @@ public sealed class GameRuntime : IDisposable
         systems.Add(system);
     }
 
+    /// <summary>Takes a system out of the frame loop (between frames, never from a hook).</summary>
+    public void RemoveSystem(EngineSystem system) => systems.Remove(system);
+
     /// <summary>The installed system of a kind, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
     {
