@@ -45,7 +45,6 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
         Raylib.SetWindowMinSize(320, 180);
         WindowControl.UpdateScreen();
-        App.Opener = new SystemUrlOpener();
 
         audio = RaylibAudioDevice.Open();
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
@@ -64,6 +63,13 @@ public sealed class DesktopHost : IGameHost
             if (Raylib.WindowShouldClose())
             {
                 App.Quit();
+                // The frame on screen has been shown already; draw it once more to keep it.
+                if (options.ScreenshotFile != null)
+                {
+                    Draw(runtime);
+                    Screenshots.Save(options.ScreenshotFile);
+                    Raylib.EndDrawing();
+                }
                 break;
             }
             window.ApplyFrameRate();
@@ -78,7 +84,7 @@ public sealed class DesktopHost : IGameHost
             // The game's wishes for the pointer take effect now; the next frame's input reflects them.
             window.ApplyPointer();
 
-            bool lastFrame = options.Frames is long limit && FramesDrawn + 1 >= limit;
+            bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
             Draw(runtime);
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
@@ -86,16 +92,11 @@ public sealed class DesktopHost : IGameHost
             FramesDrawn++;
             // The first frame loads shaders, fonts and meshes; the average leaves it out.
             if (FramesDrawn == 1) timedFrom = clock.Elapsed.TotalSeconds;
-
-            if (lastFrame)
-            {
-                double seconds = clock.Elapsed.TotalSeconds - timedFrom;
-                long timed = Math.Max(FramesDrawn - 1, 1);
-                Log.Info($"Drew {FramesDrawn.ToText()} frames; {(seconds * 1000 / timed).ToText()} ms per frame after the first");
-                break;
-            }
-            if (App.QuitRequested) break;
+            if (lastFrame) break;
         }
+        long timed = FramesDrawn - 1;
+        if (timed > 0)
+            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first");
         return 0;
     }
 
@@ -127,7 +128,6 @@ public sealed class DesktopHost : IGameHost
         uiRenderer.Dispose();
         sceneRenderer?.Dispose();
         sceneRenderer = null;
-        if (App.Opener is SystemUrlOpener) App.Opener = new LoggingUrlOpener();
         Raylib.CloseWindow();
     }
 }

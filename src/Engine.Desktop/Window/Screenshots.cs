@@ -19,6 +19,8 @@ internal static class Screenshots
             Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
             return false;
         }
+        // What was drawn last may still wait in raylib's batch; it has to reach the picture first.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -6,8 +6,21 @@ namespace Engine;
 /// </summary>
 public static class Assets
 {
-    /// <summary>"assets" next to the executable unless set otherwise (tests point it at their own files).</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>
+    /// The "assets" folder next to the executable (where the build copies it), else the nearest
+    /// one above it (the source tree, for tests and benchmarks). Tests may point it elsewhere.
+    /// </summary>
+    public static string Folder { get; set; } = FindFolder();
+
+    private static string FindFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
 
     /// <summary>The file on disk for an asset path; false when the path is absolute or climbs out of the folder.</summary>
     public static bool TryResolve(string relativePath, out string fullPath)

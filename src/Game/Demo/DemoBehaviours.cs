@@ -43,14 +43,23 @@ internal sealed class Spin : Behaviour
 }
 
 /// <summary>
-/// Shows the particle effects on a loop: the soldier's rifle fires bursts at a target that
-/// throws up impacts, and now and then a grenade goes off on the field.
+/// Shows the particle effects and sounds on a loop: the soldier's rifle fires bursts at a
+/// target that throws up impacts, and now and then a grenade goes off on the field.
 /// </summary>
 internal sealed class EffectsShowcase : Behaviour
 {
     public SceneObject? Rifle { get; init; }
     public Vector3 Target { get; init; }
     public Vector3 BlastAt { get; init; }
+    public AudioSource? RifleSound { get; init; }
+    public AudioSource? BlastSound { get; init; }
+
+    /// <summary>A grenade goes off now.</summary>
+    public void Blast()
+    {
+        Effects.Explosion(BlastAt, 3f);
+        BlastSound?.PlayOnce(DemoSounds.Grenade);
+    }
 
     protected override void OnFirstFrame()
     {
@@ -67,6 +76,7 @@ internal sealed class EffectsShowcase : Behaviour
                 var muzzle = Rifle.Transform.TransformPoint(DemoModels.RifleMuzzle);
                 var aim = Vector3.Normalize(Target - muzzle);
                 Effects.MuzzleFlash(muzzle, aim);
+                RifleSound?.PlayOnce(DemoSounds.Rifle, 0.6f);
                 Effects.Impact(Target + new Vector3(Rng.Range(-0.3f, 0.3f), Rng.Range(-0.3f, 0.3f), 0), -aim, Color.Rgb(150, 120, 90));
                 yield return Wait.Seconds(0.11f);
             }
@@ -79,8 +89,8 @@ internal sealed class EffectsShowcase : Behaviour
         yield return Wait.Seconds(0.8f);
         while (true)
         {
-            Effects.Explosion(BlastAt, 3f);
-            yield return Wait.Seconds(4f);
+            Blast();
+            yield return Wait.Seconds(6f);
         }
     }
 }

@@ -62,7 +62,30 @@ public static class DemoScenes
         scene.Add("Enemy").At(-5.5f, 0, -7.6f).Rotated(0, 35, 0)
             .With(new ModelRenderer(DemoModels.Soldier(Color.Rgb(120, 60, 50), Color.Rgb(200, 160, 120))));
 
-        scene.Add("Show").With(new EffectsShowcase { Rifle = rifle, Target = new Vector3(-5.6f, 1.2f, -8.6f), BlastAt = new Vector3(6, 0.2f, -6) });
+        var rifleSound = new AudioSource { PlayOnStart = false };
+        rifle.Add(rifleSound);
+        var blastAt = new Vector3(6, 0.2f, -6);
+        var blastSound = new AudioSource { PlayOnStart = false };
+        scene.Add("Blast point").At(blastAt).With(blastSound);
+        var show = new EffectsShowcase { Rifle = rifle, Target = new Vector3(-5.6f, 1.2f, -8.6f), BlastAt = blastAt, RifleSound = rifleSound, BlastSound = blastSound };
+        scene.Add("Show").With(show);
+        scene.Add("Music").With(new AudioSource(DemoSounds.Music) { Loop = true, Volume = 0.5f });
+
+        var panel = new DemoPanel { Show = show, Speaker = blastSound };
+        scene.Add("Demo panel").With(panel);
+        scene.Canvas("Interface")
+            .Panel("Controls", Place.At(Anchor.TopLeft, 20, 20, 300, 392), p => p
+                .Column(spacing: 10, padding: 18)
+                .Label("Heading", "ENGINE DEMO", size: 26, style: TextStyle.Bold)
+                .Label("Frame time", "", size: 18, color: Ui.Theme.MutedText).Into(out panel.FrameTime)
+                .Label("Quality label", "Graphics quality", size: 18)
+                .Dropdown("Quality", App.QualityNames, App.QualityLevel, panel.SetQuality)
+                .Toggle("Sound", "Sound", true, panel.SetSound)
+                .Label("Volume label", "Volume", size: 18)
+                .Slider("Volume", 0, 1, 1, panel.SetVolume, showValue: false)
+                .Button("Grenade", "THROW GRENADE", panel.Grenade))
+            .Label("Keys", "F11 fullscreen   F12 screenshot   F3 colliders   ` console", Place.At(Anchor.BottomLeft, 20, -16, 900, 28),
+                size: 18, color: Color.White.WithAlpha(0.85f), style: TextStyle.Shadow);
     }
 
     private static void BuildHeavy(Scene scene)
