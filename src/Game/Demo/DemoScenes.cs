@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Scenes that show the engine working. "Demo" is a small lit, shadowed, fogged yard with
-/// soldiers, props and effects; "DemoHeavy" is a field of 2,000 objects for measuring the renderer.
+/// soldiers, props, effects and a control panel; "DemoHeavy" is a field of 2,000 objects and 50
+/// labels for measuring the renderer against raylib's own drawing (bench/BareLoop).
 /// </summary>
 public static class DemoScenes
 {
@@ -109,6 +110,13 @@ public static class DemoScenes
                 _ => new CapsuleRenderer(item.Size / 2, item.Height, color),
             };
             scene.Add($"Shape {i + 1}").At(item.Center).With(renderer);
+        }
+
+        var labels = scene.Canvas("Labels");
+        for (int i = 0; i < HeavySceneLayout.LabelCount; i++)
+        {
+            var (x, y, text) = HeavySceneLayout.Label(i);
+            labels.Label($"Label {i + 1}", text, Place.At(Anchor.TopLeft, x, y, 200, 30), size: 20);
         }
     }
 
