@@ -43,8 +43,8 @@ public static class Effects
     /// <summary>The rolling ball of flame at the heart of an explosion.</summary>
     public static readonly ParticleBurst Fireball = new()
     {
-        Count = 28, MinSpeed = 1f, MaxSpeed = 5f, MinLife = 0.35f, MaxLife = 0.8f, StartRadius = 0.3f,
-        StartSize = 0.9f, EndSize = 1.8f, StartColor = Color.Rgb(255, 220, 120), EndColor = Color.Rgb(200, 50, 10, 0),
+        Count = 24, MinSpeed = 1f, MaxSpeed = 5f, MinLife = 0.35f, MaxLife = 0.8f, StartRadius = 0.3f,
+        StartSize = 0.9f, EndSize = 1.8f, StartColor = Color.Rgb(255, 190, 90, 130), EndColor = Color.Rgb(190, 50, 10, 0),
         Gravity = -2f, Drag = 3f, Additive = true,
     };
 
