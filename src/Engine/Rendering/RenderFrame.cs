@@ -51,9 +51,15 @@ public sealed class RenderFrame
     private readonly List<Billboard> billboards = new();
     private readonly List<DebugLine> lines = new();
     private readonly RenderCollector collector;
-    private readonly NearestFirst nearestFirst = new();
+    private readonly Comparison<ShapeInstance> nearestFirst;
 
-    public RenderFrame() => collector = new RenderCollector(this);
+    public RenderFrame()
+    {
+        collector = new RenderCollector(this);
+        // Made once: sorting with a comparer object would make a new delegate on every sort.
+        nearestFirst = (a, b) => Vector3.DistanceSquared(a.World.Translation, CameraPosition)
+            .CompareTo(Vector3.DistanceSquared(b.World.Translation, CameraPosition));
+    }
 
     /// <summary>False when no camera is active: the window then shows only the background and the interface.</summary>
     public bool HasCamera { get; private set; }
@@ -139,7 +145,6 @@ public sealed class RenderFrame
         }
         // Nearest first, and floors after the rest: surfaces hidden behind what is already
         // drawn are then skipped by the depth test before any lighting is worked out.
-        nearestFirst.From = CameraPosition;
         foreach (var batch in opaque)
             if (batch.Instances.Count > 1) batch.Instances.Sort(nearestFirst);
         opaque.Sort(static (a, b) => (a.Key.Shape == PrimitiveShape.Plane).CompareTo(b.Key.Shape == PrimitiveShape.Plane));
@@ -230,15 +235,6 @@ public sealed class RenderFrame
         }
         return batch;
     }
-}
-
-/// <summary>Orders instances by distance from a point, nearest first.</summary>
-internal sealed class NearestFirst : IComparer<ShapeInstance>
-{
-    public Vector3 From;
-
-    public int Compare(ShapeInstance a, ShapeInstance b) =>
-        Vector3.DistanceSquared(a.World.Translation, From).CompareTo(Vector3.DistanceSquared(b.World.Translation, From));
 }
 
 /// <summary>Receives the shapes of one renderer at a time and files them into the frame's lists.</summary>
