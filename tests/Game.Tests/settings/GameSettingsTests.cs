@@ -1,22 +1,17 @@
-using Engine;
-using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests.Settings;
 
-public sealed class GameSettingsTests : IDisposable
+public sealed class GameSettingsTests : GameTest
 {
-    private readonly TestGame game = new();
     private readonly string folder = Directory.CreateTempSubdirectory("settings-tests-").FullName;
 
-    public void Dispose()
+    public override void Dispose()
     {
         GameSettings.UseFile(null);
-        game.Dispose();
         Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
-
-    private List<string> Errors => game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
 
     private void UseSettings(string json)
     {

@@ -1,26 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests.State;
 
-public sealed class SavedVariablesTests : IDisposable
+public sealed class SavedVariablesTests : GameTest
 {
-    private readonly TestGame game = new();
-
-    public SavedVariablesTests() => HeldValues.Restore();
-
-    public void Dispose()
-    {
-        game.Dispose();
-        HeldValues.Restore();
-    }
-
-    private PreferenceStore Store => Prefs.Store;
-
-    private IEnumerable<string> Logged(LogLevel level) => game.Lines.Where(l => l.Level == level).Select(l => l.Text);
-
     private static readonly (string Name, Type Type)[] DeclaredFields =
     [
         ("volumeMusic", typeof(float)), ("volumeSFX", typeof(float)), ("playerExpereience", typeof(int)),

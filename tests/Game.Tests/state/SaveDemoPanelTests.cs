@@ -1,25 +1,10 @@
 using Engine;
-using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests.State;
 
-public sealed class SaveDemoPanelTests : IDisposable
+public sealed class SaveDemoPanelTests : GameTest
 {
-    private readonly TestGame game = new();
-
-    public SaveDemoPanelTests() => HeldValues.Restore();
-
-    public void Dispose()
-    {
-        game.Dispose();
-        HeldValues.Restore();
-    }
-
-    private PreferenceStore Store => Prefs.Store;
-
-    private List<string> Errors => game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
-
     [Fact]
     public void The_scene_loads_each_panel_on_its_first_frame()
     {
