@@ -28,8 +28,6 @@ public sealed class SavedFieldStore
     /// <summary>A store over the public static fields of <paramref name="holder"/>, in declaration order.</summary>
     public static SavedFieldStore For(Type holder) => new(SavedField.AllOf(holder));
 
-    public IReadOnlyList<SavedField> Fields => fields;
-
     /// <summary>A new list of the field descriptors, in declaration order.</summary>
     public List<SavedField> ReturnType() => new(fields);
 
