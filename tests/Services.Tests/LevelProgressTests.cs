@@ -41,6 +41,25 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
+    public void By_default_progress_is_kept_beside_the_running_games_preferences_file()
+    {
+        var prefsPath = Path.Combine(folder, "chosen", "preferences.json");
+        using (var prefsFile = PreferenceFile.Open(prefsPath, Prefs.Store))
+        {
+            game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, prefsFile, inBackground: false));
+            LevelProgress.UseDefaultFile();
+            LevelProgress.SetLevelCompleted("Mission 4", true);
+        }
+
+        Assert.Equal(Path.Combine(folder, "chosen", LevelProgress.FileName), LevelProgress.FilePath);
+        Assert.True(File.Exists(LevelProgress.FilePath));
+
+        using var bare = new TestGame();
+        LevelProgress.UseDefaultFile();
+        Assert.Null(LevelProgress.FilePath);
+    }
+
+    [Fact]
     public void Nothing_is_written_when_nothing_changes()
     {
         LevelProgress.SetLevelCompleted("Mission 2", true);

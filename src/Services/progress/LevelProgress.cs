@@ -9,7 +9,8 @@ public readonly record struct LevelStatus(LevelEntry Level, bool Completed, int 
 /// The level-progress service: the level order of the two worlds, loading levels by name, the
 /// current level's name, and per-level completion and star flags kept across runs in a file of
 /// their own. A change is written to the file at once (only when something really changed), so
-/// a win is kept even if the game is closed on the won menu.
+/// a win is kept even if the game is closed on the won menu. The file is "level-progress.json"
+/// beside the preferences file.
 /// <para>
 /// Locking: mission 1 is always open; every other mission opens once the mission before it in
 /// play order is completed, so mission 51, the first of world 2, opens with mission 50. Menus
@@ -28,13 +29,6 @@ public static class LevelProgress
     private static LevelRecords? records;
     private static bool fileChosen;
 
-    /// <summary>The per-user data folder's progress file, used unless the starter points elsewhere.</summary>
-    public static string DefaultFilePath { get; } = System.IO.Path.Combine(
-        Environment.GetFolderPath(OperatingSystem.IsWindows()
-            ? Environment.SpecialFolder.ApplicationData
-            : Environment.SpecialFolder.LocalApplicationData),
-        "CountdownCommando", FileName);
-
     /// <summary>The file progress is kept in, or null when it is kept in memory only.</summary>
     public static string? FilePath => File?.Path;
 
@@ -47,8 +41,15 @@ public static class LevelProgress
     }
 
     /// <summary>Keeps progress in "level-progress.json" in the folder of the preferences file.</summary>
-    public static void UseFileBeside(string preferencesFile) =>
-        UseFile(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(preferencesFile))!, FileName));
+    public static void UseFileBeside(string preferencesFile) => UseFile(Beside(preferencesFile));
+
+    /// <summary>Goes back to the default: beside the running game's preferences file, chosen on next use.</summary>
+    public static void UseDefaultFile()
+    {
+        file = null;
+        fileChosen = false;
+        records = null;
+    }
 
     /// <summary>Keeps progress in memory only (tests, throw-away runs).</summary>
     public static void UseMemory() => UseFile(null);
@@ -104,14 +105,23 @@ public static class LevelProgress
     /// <summary>The missions of world 1 or 2 with their flags, in play order.</summary>
     public static IEnumerable<LevelStatus> World(int world) => LevelOrder.World(world).Select(Status);
 
+    /// <summary>
+    /// Unless <see cref="UseFile"/> chose one, the file sits beside the preferences file of the
+    /// running game (so it follows --prefs); a runtime without a preferences file, as in tests,
+    /// keeps progress in memory. Decided on first use.
+    /// </summary>
     private static LevelProgressFile? File
     {
         get
         {
-            if (!fileChosen) UseFile(DefaultFilePath);
+            if (!fileChosen)
+                UseFile(GameRuntime.Current?.GetSystem<PreferenceAutosave>()?.FilePath is { } prefs ? Beside(prefs) : null);
             return file;
         }
     }
+
+    private static string Beside(string preferencesFile) =>
+        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(preferencesFile))!, FileName);
 
     private static LevelRecords Records => records ??= File?.Read() ?? new LevelRecords();
 
