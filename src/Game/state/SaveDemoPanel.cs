@@ -3,11 +3,12 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Where a save demo panel is drawn on screen, in pixels from the top left. Both panels take
-/// their place from the scene, so the scene decides the side-by-side layout.
+/// A save demo panel drawn as a small window: where it sits (GUI units from the top left) and
+/// its title come from the scene, so the scene decides the side-by-side layout.
 /// </summary>
 public abstract class SaveDemoPanel : Behaviour
 {
+    public string Title = "";
     public float AreaLeft = 40;
     public float AreaTop = 40;
     public float AreaWidth = 360;
@@ -15,7 +16,7 @@ public abstract class SaveDemoPanel : Behaviour
 
     protected override void OnGui(Gui gui)
     {
-        gui.BeginArea(AreaLeft, AreaTop, AreaWidth, AreaHeight);
+        gui.BeginArea(AreaLeft, AreaTop, AreaWidth, AreaHeight, Title);
         DrawPanel(gui);
         gui.EndArea();
     }

@@ -13,11 +13,11 @@ public static class SaveDemoScene
         {
             scene.Add("Single Slot Panel").With(new PlayerScript
             {
-                AreaLeft = 60, AreaTop = 60, AreaWidth = 520, AreaHeight = 600,
+                Title = "One Save", AreaLeft = 60, AreaTop = 70, AreaWidth = 520, AreaHeight = 580,
             });
             scene.Add("Multi Slot Panel").With(new MultiIndexSaving
             {
-                AreaLeft = 700, AreaTop = 60, AreaWidth = 520, AreaHeight = 600,
+                Title = "Numbered Save Slots", AreaLeft = 700, AreaTop = 70, AreaWidth = 520, AreaHeight = 580,
             });
         });
     }
