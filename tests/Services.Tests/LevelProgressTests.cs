@@ -6,10 +6,12 @@ namespace Services.Tests;
 
 public sealed class LevelProgressTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("progress-tests-").FullName;
+    private readonly TempFolder temp = new();
     private readonly TestGame game = new();
 
-    private string ProgressFile => Path.Combine(folder, LevelProgress.FileName);
+    private string Folder => temp.Path;
+
+    private string ProgressFile => temp.File(LevelProgress.FileName);
 
     public LevelProgressTests() => LevelProgress.UseFile(ProgressFile);
 
@@ -17,7 +19,7 @@ public sealed class LevelProgressTests : IDisposable
     {
         game.Dispose();
         LevelProgress.UseMemory();
-        Directory.Delete(folder, recursive: true);
+        temp.Dispose();
     }
 
     private List<string> Errors => game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
@@ -43,7 +45,7 @@ public sealed class LevelProgressTests : IDisposable
     [Fact]
     public void By_default_progress_is_kept_beside_the_running_games_preferences_file()
     {
-        var prefsPath = Path.Combine(folder, "chosen", "preferences.json");
+        var prefsPath = Path.Combine(Folder, "chosen", "preferences.json");
         using (var prefsFile = PreferenceFile.Open(prefsPath, Prefs.Store))
         {
             game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, prefsFile, inBackground: false));
@@ -51,7 +53,7 @@ public sealed class LevelProgressTests : IDisposable
             LevelProgress.SetLevelCompleted("Mission 4", true);
         }
 
-        Assert.Equal(Path.Combine(folder, "chosen", LevelProgress.FileName), LevelProgress.FilePath);
+        Assert.Equal(Path.Combine(Folder, "chosen", LevelProgress.FileName), LevelProgress.FilePath);
         Assert.True(File.Exists(LevelProgress.FilePath));
 
         using var bare = new TestGame();
@@ -88,7 +90,7 @@ public sealed class LevelProgressTests : IDisposable
 
         Assert.False(LevelProgress.IsCompleted("Mission 1"));
 
-        var aside = Assert.Single(Directory.GetFiles(folder, LevelProgress.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(Folder, LevelProgress.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(aside, Assert.Single(Errors));
 
@@ -113,7 +115,7 @@ public sealed class LevelProgressTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_is_logged_and_progress_stays_in_memory()
     {
-        var notAFolder = Path.Combine(folder, "taken");
+        var notAFolder = Path.Combine(Folder, "taken");
         File.WriteAllText(notAFolder, "");
         LevelProgress.UseFile(Path.Combine(notAFolder, LevelProgress.FileName));
 

@@ -1,21 +1,22 @@
+using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests.Settings;
 
 public sealed class GameSettingsTests : GameTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("settings-tests-").FullName;
+    private readonly TempFolder folder = new();
 
     public override void Dispose()
     {
         GameSettings.UseFile(null);
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
         base.Dispose();
     }
 
     private void UseSettings(string json)
     {
-        var file = Path.Combine(folder, GameSettings.FileName);
+        var file = folder.File(GameSettings.FileName);
         File.WriteAllText(file, json);
         GameSettings.UseFile(file);
     }
@@ -43,7 +44,7 @@ public sealed class GameSettingsTests : GameTest
     [InlineData("[\"https://a.example\"]")]
     public void A_missing_or_unreadable_file_logs_one_error_and_every_setting_is_off(string? content)
     {
-        if (content == null) GameSettings.UseFile(Path.Combine(folder, "absent.json"));
+        if (content == null) GameSettings.UseFile(folder.File("absent.json"));
         else UseSettings(content);
 
         Assert.Null(GameSettings.StorePageUrl);
