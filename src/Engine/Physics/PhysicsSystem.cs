@@ -141,8 +141,9 @@ public sealed class PhysicsSystem : EngineSystem
             AwaitAttach(collider);
         }
         body.Colliders.Clear();
-        if (body.Body != null) World.Remove(body.Body);
+        var engineBody = body.Body;
         body.Release();
+        if (engineBody != null) World.Remove(engineBody);
         bodies.Remove(body);
         body.System = null;
     }
@@ -210,6 +211,9 @@ public sealed class PhysicsSystem : EngineSystem
         Relative(host, collider, out var localPosition, out var localRotation);
         shape.Place(localPosition, localRotation);
         host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // a resting body does not refresh its shapes' bounds by itself
+        World.DynamicTree.Update(shape);
+        if (host.MotionType != MotionType.Static) host.SetActivationState(true);
         collider.Shape = shape;
         collider.Host = host;
         collider.AttachedBody?.RefreshMass();

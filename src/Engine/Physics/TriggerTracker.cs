@@ -62,7 +62,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        // ended overlaps first, in the order they began, then the new ones in the order found
+        // ended overlaps first, in the order they began, then the new ones in the order their colliders joined
         for (int i = 0; i < order.Count; i++)
         {
             var overlap = order[i];
@@ -71,6 +71,7 @@ internal sealed class TriggerTracker
             calls.Enqueue((false, overlap.A, overlap.B));
         }
         order.RemoveAll(o => o.Seen != stamp);
+        started.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
         foreach (var overlap in started)
         {
             order.Add(overlap);
