@@ -84,6 +84,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void AddCollider(Collider collider)
     {
+        world ??= CreateWorld();
         collider.System = this;
         collider.Id = ++nextId;
         colliders.Add(collider);
