@@ -161,7 +161,7 @@ public sealed class CharacterController : Collider
         float risen = 0;
         if (rise > 0)
         {
-            risen = Cast(system, position, Vector3.UnitY, rise, out _, out var roof);
+            risen = Cast(system, position, Vector3.UnitY, rise, out _, out _, out var roof);
             position += Vector3.UnitY * risen;
             if (roof != null && vertical > 0) outcome.Flags |= CollisionFlags.Above;
         }
@@ -207,11 +207,17 @@ public sealed class CharacterController : Collider
             float distance = remaining.Length();
             if (distance < 1e-6f) break;
             var direction = remaining / distance;
-            float travelled = Cast(system, position, direction, distance, out var normal, out var hit);
+            float travelled = Cast(system, position, direction, distance, out var normal, out var point, out var hit);
             position += direction * travelled;
             if (hit == null) break;
 
             bool floor = normal.Y >= walkable;
+            if (down && !floor && SurfaceUnder(system, position, point, walkable, out var surface))
+            {
+                // resting on the rim of a step or ledge: the ground there counts, not the rim's rounded contact
+                normal = surface;
+                floor = true;
+            }
             if (floor) outcome.Flags |= CollisionFlags.Below;
             else if (normal.Y < -0.3f) outcome.Flags |= CollisionFlags.Above;
             else outcome.Flags |= CollisionFlags.Sides;
@@ -251,8 +257,9 @@ public sealed class CharacterController : Collider
     /// How far the capsule can go from <paramref name="position"/> along <paramref name="direction"/>,
     /// keeping <see cref="SkinWidth"/> clear of what it meets.
     /// </summary>
-    private float Cast(PhysicsSystem system, Vector3 position, Vector3 direction, float distance, out Vector3 normal, out Collider? hit)
+    private float Cast(PhysicsSystem system, Vector3 position, Vector3 direction, float distance, out Vector3 normal, out Vector3 point, out Collider? hit)
     {
+        point = Vector3.Zero;
         var (r, half) = Capsule();
         float skin = MathF.Max(SkinWidth, 1e-4f);
         int mask = CollisionMask & Physics.CollisionMaskOf(Owner.Layer);
@@ -260,7 +267,7 @@ public sealed class CharacterController : Collider
         for (int attempt = 0; attempt < 3; attempt++)
         {
             if (!system.Queries.SweepCapsule(r, half, position, direction, distance + skin, mask, Owner, skipOne, skipTwo,
-                    out var collider, out var found, out float lambda))
+                    out var collider, out var found, out point, out float lambda))
                 break;
             if (lambda > 1e-6f && found.LengthSquared() > 1e-12f)
             {
@@ -280,6 +287,23 @@ public sealed class CharacterController : Collider
         normal = Vector3.Zero;
         hit = null;
         return distance;
+    }
+
+    /// <summary>
+    /// The surface just below a contact under the capsule, found by a short ray a little inside
+    /// the contact: walkable ground there means the capsule stands on a step's rim.
+    /// </summary>
+    private bool SurfaceUnder(PhysicsSystem system, Vector3 centre, Vector3 contact, float walkable, out Vector3 normal)
+    {
+        normal = Vector3.UnitY;
+        var outward = new Vector3(contact.X - centre.X, 0, contact.Z - centre.Z);
+        if (outward.LengthSquared() < 1e-10f || contact.Y > centre.Y) return false;
+        var from = contact + Vector3.Normalize(outward) * 0.01f + Vector3.UnitY * 0.05f;
+        int mask = CollisionMask & Physics.CollisionMaskOf(Owner.Layer);
+        if (!system.Queries.Raycast(from, -Vector3.UnitY, 0.1f, mask, QueryTriggers.Ignore, out var hit) || hit.Normal.Y < walkable)
+            return false;
+        normal = hit.Normal;
+        return true;
     }
 
     /// <summary>Moves the capsule out of anything that moved into it since the last move.</summary>

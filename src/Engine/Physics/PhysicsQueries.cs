@@ -160,19 +160,21 @@ internal sealed class PhysicsQueries
     /// Colliders of the mover's own object tree and up to two others are passed through.
     /// </summary>
     public bool SweepCapsule(float radius, float halfLength, Vector3 centre, Vector3 unit, float distance, int layerMask,
-        SceneObject self, Collider? skipOne, Collider? skipTwo, out Collider collider, out Vector3 normal, out float travelled)
+        SceneObject self, Collider? skipOne, Collider? skipTwo, out Collider collider, out Vector3 normal, out Vector3 point, out float travelled)
     {
         collider = null!;
         normal = Vector3.Zero;
+        point = Vector3.Zero;
         travelled = distance;
         var tree = system.World.DynamicTree;
         Filter(layerMask, QueryTriggers.Ignore, self, skipOne, skipTwo);
         JVector from = centre, along = unit;
         var upright = JQuaternion.Identity;
         if (!tree.SweepCastCapsule(radius, halfLength, upright, from, along, distance, sweepFilter, null,
-                out var proxy, out _, out _, out var towards, out float lambda) || proxy is not ColliderShape shape)
+                out var proxy, out _, out var contact, out var towards, out float lambda) || proxy is not ColliderShape shape)
             return false;
         collider = shape.Collider;
+        point = contact;
         travelled = lambda;
         normal = -(Vector3)towards;
         return true;
