@@ -11,7 +11,6 @@ namespace Engine;
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsSystem system;
-    private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly List<IDynamicTreeProxy> candidates = new();
 
@@ -24,7 +23,6 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(PhysicsSystem system)
     {
         this.system = system;
-        rayFilter = Accept;
         sweepFilter = Accept;
     }
 
@@ -50,7 +48,7 @@ internal sealed class PhysicsQueries
 
     private bool Accept(IDynamicTreeProxy proxy) => proxy is ColliderShape shape && Accept(shape.Collider);
 
-    private bool Accept(Collider collider)
+    internal bool Accept(Collider collider)
     {
         if (collider.System == null || collider.Shape == null) return false;
         if (collider.IsTrigger && !withTriggers) return false;
@@ -69,30 +67,26 @@ internal sealed class PhysicsQueries
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, out RayHit hit)
     {
         hit = default;
-        if (!(maxDistance > 0) || !Direction(direction, out var unit) || Tree is not { } tree) return false;
+        if (!(maxDistance > 0) || !Direction(direction, out var unit) || system.WorldIfMade == null) return false;
+        system.RayTrees(out var level, out var moving);
         Filter(layerMask, triggers);
-        JVector from = origin, along = unit;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(from, along, rayFilter, null, out var proxy, out var normal, out float lambda)
-            : tree.RayCast(from, along, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RayHit(shape.Collider, origin + unit * lambda, SurfaceNormal(normal, unit), lambda);
+        float limit = maxDistance;
+        Collider? found = null;
+        var normal = Vector3.Zero;
+        level.Raycast(origin, unit, ref limit, this, ref found, ref normal);
+        moving.Raycast(origin, unit, ref limit, this, ref found, ref normal);
+        if (found == null) return false;
+        hit = new RayHit(found, origin + unit * limit, normal, limit);
         return true;
     }
 
     public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers, List<RayHit> hits)
     {
-        if (!(maxDistance > 0) || !Direction(direction, out var unit) || Tree is not { } tree) return;
+        if (!(maxDistance > 0) || !Direction(direction, out var unit) || system.WorldIfMade == null) return;
+        system.RayTrees(out var level, out var moving);
         Filter(layerMask, triggers);
-        candidates.Clear();
-        JVector from = origin, along = unit;
-        tree.Query(candidates, from, along);
-        foreach (var proxy in candidates)
-        {
-            if (proxy is not ColliderShape shape || !Accept(shape.Collider)) continue;
-            if (!shape.RayCast(from, along, out var normal, out float lambda) || lambda > maxDistance) continue;
-            hits.Add(new RayHit(shape.Collider, origin + unit * lambda, SurfaceNormal(normal, unit), lambda));
-        }
+        level.RaycastAll(origin, unit, maxDistance, this, hits);
+        moving.RaycastAll(origin, unit, maxDistance, this, hits);
         hits.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
     }
 

@@ -23,6 +23,10 @@ public sealed class PhysicsSystem : EngineSystem
     private bool bodyOrderDirty;
     private int nextId;
     private long posesSyncedFrame = -1;
+    private readonly RayTree fixedRays = new(), movingRays = new();
+
+    // bumped when colliders join or leave, and when fixed or moving shapes change place
+    private long structureVersion, fixedPoseVersion, movingPoseVersion;
 
     public PhysicsSystem()
     {
@@ -55,7 +59,7 @@ public sealed class PhysicsSystem : EngineSystem
         var created = new JWorld
         {
             BroadPhaseFilter = new ContactFilter(),
-            SubstepCount = 2,
+            SubstepCount = 1,
         };
         return created;
     }
@@ -219,6 +223,7 @@ public sealed class PhysicsSystem : EngineSystem
         collider.Host = host;
         collider.AttachedBody?.RefreshMass();
         collider.SeenVersion = collider.Transform.Version;
+        structureVersion++;
     }
 
     private void Detach(Collider collider)
@@ -238,6 +243,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         collider.Shape = null;
         collider.Host = null;
+        structureVersion++;
     }
 
     private JBody CreateOwnBody(Collider collider, MotionType motion)
@@ -302,6 +308,7 @@ public sealed class PhysicsSystem : EngineSystem
             Attach(collider);
             return;
         }
+        if (RayTree.IsFixed(collider)) fixedPoseVersion++; else movingPoseVersion++;
         if (collider.OwnBody != null) PlaceOwnBody(collider);
         Relative(collider.Host, collider, out var position, out var rotation);
         if (collider.Shape.Place(position, rotation))
@@ -318,6 +325,7 @@ public sealed class PhysicsSystem : EngineSystem
         body.Body.Position = body.Transform.Position;
         body.Body.Orientation = body.Transform.Rotation;
         body.SeenVersion = body.Transform.Version;
+        movingPoseVersion++;
     }
 
     private void WriteBack()
@@ -335,7 +343,18 @@ public sealed class PhysicsSystem : EngineSystem
             body.Transform.Position = engineBody.Position;
             body.Transform.Rotation = engineBody.Orientation;
             body.SeenVersion = body.Transform.Version;
+            movingPoseVersion++;
         }
+    }
+
+    /// <summary>The ray trees of the level and of what moves, current with the world.</summary>
+    internal void RayTrees(out RayTree level, out RayTree moving)
+    {
+        EnsureCurrent();
+        fixedRays.Update(colliders, fixedLevel: true, structureVersion, fixedPoseVersion);
+        movingRays.Update(colliders, fixedLevel: false, structureVersion, movingPoseVersion);
+        level = fixedRays;
+        moving = movingRays;
     }
 
     // ----- helpers -----

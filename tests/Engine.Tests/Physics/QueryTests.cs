@@ -86,6 +86,32 @@ public class QueryTests
     }
 
     [Theory]
+    // a sphere of radius 1 at x = 0, a capsule lying along X at x = 10 (radius 0.5, 3 long), a box turned 45 degrees at x = 20
+    [InlineData(0f, 5f, 0f, 0f, -1f, 0f, 4f, 0f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 5f, 0f, 0f, -1f, 4.133975f, 0.5f, 0f, 0.8660254f)]
+    [InlineData(10f, 5f, 0f, 0f, -1f, 0f, 4.5f, 0f, 1f, 0f)]
+    [InlineData(15f, 0f, 0f, -1f, 0f, 0f, 3.5f, 1f, 0f, 0f)]
+    [InlineData(11.4f, 5f, 0f, 0f, -1f, 0f, 4.7f, 0.8f, 0.6f, 0f)]
+    [InlineData(20.3f, 0f, 5f, 0f, 0f, -1f, 4.5928932f, 0.70710677f, 0f, 0.70710677f)]
+    [InlineData(25f, 0f, 0.3f, -1f, 0f, 0f, 4.5928932f, 0.70710677f, 0f, 0.70710677f)]
+    public void Rays_meet_spheres_capsules_and_turned_boxes_where_their_surfaces_are(
+        float ox, float oy, float oz, float dx, float dy, float dz, float distance, float nx, float ny, float nz)
+    {
+        using var game = new TestGame();
+        game.Load(s =>
+        {
+            s.Add("Ball").With(new SphereCollider { Radius = 1 });
+            s.Add("Pipe").At(10, 0, 0).With(new CapsuleCollider { Radius = 0.5f, Height = 3, Direction = CapsuleAxis.X });
+            s.Add("Crate").At(20, 0, 0).Rotated(0, 45, 0).With(new BoxCollider());
+        });
+        Assert.True(Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out RayHit hit));
+        Assert.Equal(distance, hit.Distance, 1e-3f);
+        Assert.Equal(nx, hit.Normal.X, 1e-3f);
+        Assert.Equal(ny, hit.Normal.Y, 1e-3f);
+        Assert.Equal(nz, hit.Normal.Z, 1e-3f);
+    }
+
+    [Theory]
     [InlineData(640f, 360f, 0f, 0f, -1f)]
     [InlineData(640f, 0f, 0f, 0.5773503f, -1f)]
     [InlineData(1280f, 360f, 1.0264451f, 0f, -1f)]
