@@ -33,6 +33,8 @@ public sealed class CharacterController : Collider
     private const int MaxSlides = 4;
     private float radius = 0.5f, height = 2f;
     private readonly List<(Collider Collider, Vector3 Normal, float Depth)> penetrations = new();
+    // set when a sweep started inside something (pushed in, or placed there by code): the capsule is freed
+    private bool stuck = true;
 
     /// <summary>Capsule radius; 0.5 unless set.</summary>
     public float Radius
@@ -119,14 +121,16 @@ public sealed class CharacterController : Collider
 
         var start = CapsuleCentre();
         var position = start;
-        Free(system, ref position);
+        if (stuck) Free(system, ref position);
+        stuck = false;
 
-        var result = Walk(system, ref position, motion, allowStep: true);
+        var result = Walk(system, ref position, motion);
         Flags = result.Flags;
         IsGrounded = result.Grounded;
         GroundNormal = result.Grounded ? result.GroundNormal : Vector3.UnitY;
         Ground = result.Ground;
 
+        if (stuck) Free(system, ref position);
         var moved = position - start;
         if (moved.LengthSquared() > 0)
         {
@@ -146,18 +150,42 @@ public sealed class CharacterController : Collider
         public Collider? Ground;
     }
 
-    /// <summary>Up (a jump or a step), across with sliding, then down onto the ground.</summary>
-    private Outcome Walk(PhysicsSystem system, ref Vector3 position, Vector3 motion, bool allowStep)
+    /// <summary>
+    /// Up (a jump), across with sliding, then down onto the ground. When a wall stops the walk, the
+    /// walk is tried once more lifted by <see cref="StepOffset"/>; it is kept if it ends standing
+    /// on walkable ground further on, which is how a step or a kerb is climbed.
+    /// </summary>
+    private Outcome Walk(PhysicsSystem system, ref Vector3 position, Vector3 motion)
     {
-        var outcome = new Outcome();
-        var origin = position;
         var lateral = new Vector3(motion.X, 0, motion.Z);
         float vertical = motion.Y;
         bool walking = lateral.LengthSquared() > 1e-12f;
         bool onGround = IsGrounded && vertical <= 1e-5f;
-        float step = allowStep && onGround && walking ? MathF.Max(StepOffset, 0) : 0;
 
-        float rise = MathF.Max(vertical, 0) + step;
+        var level = position;
+        var outcome = Pass(system, ref level, lateral, vertical, lift: 0, onGround);
+        if (walking && onGround && StepOffset > 0 && (outcome.Flags & CollisionFlags.Sides) != 0)
+        {
+            var lifted = position;
+            var stepped = Pass(system, ref lifted, lateral, vertical, StepOffset, onGround);
+            var start = new Vector2(position.X, position.Z);
+            float levelGain = Vector2.DistanceSquared(start, new Vector2(level.X, level.Z));
+            float liftedGain = Vector2.DistanceSquared(start, new Vector2(lifted.X, lifted.Z));
+            if (stepped.Grounded && liftedGain > levelGain + 1e-8f)
+            {
+                position = lifted;
+                return stepped;
+            }
+        }
+        position = level;
+        return outcome;
+    }
+
+    /// <summary>One try of a move: lifted (by a jump or a step), across, then down as far as it was lifted and fell.</summary>
+    private Outcome Pass(PhysicsSystem system, ref Vector3 position, Vector3 lateral, float vertical, float lift, bool onGround)
+    {
+        var outcome = new Outcome();
+        float rise = MathF.Max(vertical, 0) + lift;
         float risen = 0;
         if (rise > 0)
         {
@@ -166,33 +194,21 @@ public sealed class CharacterController : Collider
             if (roof != null && vertical > 0) outcome.Flags |= CollisionFlags.Above;
         }
 
-        if (walking) Slide(system, ref position, lateral, down: false, ref outcome);
+        if (lateral.LengthSquared() > 1e-12f) Slide(system, ref position, lateral, down: false, ref outcome);
 
-        float fall = MathF.Max(-vertical, 0) + (step > 0 ? risen : 0);
+        float fall = MathF.Max(-vertical, 0) + (lift > 0 ? MathF.Min(risen, lift) : 0);
         // keep to the ground when walking down a slope or a stair, as far as a step is high
         float snap = onGround ? MathF.Max(StepOffset, 0) : 0;
-        if (fall + snap > 0)
+        if (fall + snap <= 0) return outcome;
+        var landing = position;
+        Slide(system, ref landing, -Vector3.UnitY * (fall + snap), down: true, ref outcome);
+        if (!outcome.Grounded && snap > 0)
         {
-            var landing = position;
-            Slide(system, ref landing, -Vector3.UnitY * (fall + snap), down: true, ref outcome);
-            if (!outcome.Grounded && snap > 0 && fall > 0)
-            {
-                landing = position;
-                Slide(system, ref landing, -Vector3.UnitY * fall, down: true, ref outcome);
-            }
-            else if (!outcome.Grounded && snap > 0)
-            {
-                landing = position;
-            }
-            position = landing;
+            // nothing to stand on within a step: fall only as far as the move asked
+            landing = position;
+            if (fall > 0) Slide(system, ref landing, -Vector3.UnitY * fall, down: true, ref outcome);
         }
-
-        if (step > 0 && !outcome.Grounded)
-        {
-            // stepping up led nowhere to stand: do the move again on the level
-            position = origin;
-            return Walk(system, ref position, motion, allowStep: false);
-        }
+        position = landing;
         return outcome;
     }
 
@@ -276,6 +292,7 @@ public sealed class CharacterController : Collider
                 return MathF.Max(0, MathF.Min(lambda - skin, distance));
             }
             // already touching: blocked only when moving into the surface
+            stuck = true;
             if (PhysicsQueries.ContactNormal(r, half, position, collider, out var away) && Vector3.Dot(direction, away) < -1e-3f)
             {
                 normal = away;
