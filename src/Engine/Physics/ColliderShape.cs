@@ -60,6 +60,14 @@ internal sealed class ColliderShape : TransformedShape
         return new ColliderShape(owner, new CapsuleShape(radius, straight), ShapeKind.Capsule, Vector3.Zero, radius, straight / 2);
     }
 
+    /// <summary>Where the primitive is in the world, carried by <paramref name="host"/>.</summary>
+    public void WorldPose(Jitter2.Dynamics.RigidBody host, out Vector3 position, out Quaternion rotation)
+    {
+        Quaternion hostRotation = host.Orientation;
+        position = (Vector3)host.Position + Vector3.Transform(LocalPosition, hostRotation);
+        rotation = Quaternion.Normalize(hostRotation * LocalRotation);
+    }
+
     /// <summary>Moves the primitive inside its body; true when anything changed.</summary>
     public bool Place(Vector3 position, Quaternion rotation)
     {

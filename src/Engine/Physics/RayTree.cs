@@ -107,15 +107,13 @@ internal sealed class RayTree
     private static Target Describe(Collider collider)
     {
         var shape = collider.Shape!;
-        var host = collider.Host!;
-        Quaternion hostRotation = host.Orientation;
-        Vector3 hostPosition = host.Position;
+        shape.WorldPose(collider.Host!, out var position, out var rotation);
         var target = new Target
         {
             Collider = collider,
             Kind = shape.Kind,
-            Position = hostPosition + Vector3.Transform(shape.LocalPosition, hostRotation),
-            Rotation = Quaternion.Normalize(hostRotation * shape.LocalRotation),
+            Position = position,
+            Rotation = rotation,
             Half = shape.HalfExtents,
             Radius = shape.Radius,
             HalfLength = shape.HalfLength,
