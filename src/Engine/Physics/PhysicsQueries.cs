@@ -106,23 +106,16 @@ internal sealed class PhysicsQueries
 
     public int OverlapSphere(Vector3 centre, float radius, int layerMask, QueryTriggers triggers, List<Collider> results)
     {
-        if (!(radius > 0) || Tree is not { } tree) return 0;
-        Filter(layerMask, triggers);
-        Gather(tree, centre, radius);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        JVector at = centre;
-        var identity = JQuaternion.Identity;
-        foreach (var proxy in candidates)
-        {
-            if (proxy is not ColliderShape shape || !Accept(shape.Collider)) continue;
-            var host = shape.Collider.Host!;
-            if (NarrowPhase.Overlap(sphere, shape, identity, host.Orientation, at, host.Position)) results.Add(shape.Collider);
-        }
+        Overlaps(centre, radius, layerMask, triggers, results);
         results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         return results.Count;
     }
 
-    public bool CheckSphere(Vector3 centre, float radius, int layerMask, QueryTriggers triggers)
+    public bool CheckSphere(Vector3 centre, float radius, int layerMask, QueryTriggers triggers) =>
+        Overlaps(centre, radius, layerMask, triggers, results: null);
+
+    /// <summary>Colliders touching the sphere, into <paramref name="results"/>; without a list, only whether there is one.</summary>
+    private bool Overlaps(Vector3 centre, float radius, int layerMask, QueryTriggers triggers, List<Collider>? results)
     {
         if (!(radius > 0) || Tree is not { } tree) return false;
         Filter(layerMask, triggers);
@@ -130,13 +123,17 @@ internal sealed class PhysicsQueries
         var sphere = SupportPrimitives.CreateSphere(radius);
         JVector at = centre;
         var identity = JQuaternion.Identity;
+        bool any = false;
         foreach (var proxy in candidates)
         {
             if (proxy is not ColliderShape shape || !Accept(shape.Collider)) continue;
             var host = shape.Collider.Host!;
-            if (NarrowPhase.Overlap(sphere, shape, identity, host.Orientation, at, host.Position)) return true;
+            if (!NarrowPhase.Overlap(sphere, shape, identity, host.Orientation, at, host.Position)) continue;
+            if (results == null) return true;
+            results.Add(shape.Collider);
+            any = true;
         }
-        return false;
+        return any;
     }
 
     private void Gather(DynamicTree tree, Vector3 centre, float reach)
@@ -212,13 +209,7 @@ internal sealed class PhysicsQueries
         return normal.LengthSquared() > 1e-12f;
     }
 
-    /// <summary>The engine gives no normal when a ray starts inside a shape; the way back is then the best answer.</summary>
-    private static Vector3 SurfaceNormal(JVector normal, Vector3 unit)
-    {
-        var n = (Vector3)normal;
-        return SurfaceNormal(n, unit);
-    }
-
+    /// <summary>The engine gives no normal when a sweep starts inside a shape; the way back is then the best answer.</summary>
     private static Vector3 SurfaceNormal(Vector3 n, Vector3 unit) =>
         n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -unit;
 }

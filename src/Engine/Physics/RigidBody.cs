@@ -35,7 +35,10 @@ public sealed class RigidBody : Component
             if (kind == value) return;
             if (value == BodyKind.Static) velocity = angularVelocity = Vector3.Zero;
             kind = value;
-            if (Body != null) { Body.MotionType = ToMotion(value); ApplyDamping(Body); }
+            if (Body == null) return;
+            Body.MotionType = ToMotion(value);
+            ApplyDamping(Body);
+            if (value != BodyKind.Static) Body.SetActivationState(true);
         }
     }
 
