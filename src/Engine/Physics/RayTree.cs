@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -18,6 +19,7 @@ internal sealed class RayTree
         public Collider Collider;
         public ShapeKind Kind;
         public Vector3 Position, Half, Min, Max, Centre;
+        public Vector128<float> Low, High;
         public Quaternion Rotation, Inverse;
         public float Radius, HalfLength;
     }
@@ -25,6 +27,7 @@ internal sealed class RayTree
     private struct Node
     {
         public Vector3 Min, Max;
+        public Vector128<float> Low, High;
         // a leaf holds Count targets from First; an inner node's children are the next node and Second
         public int First, Count, Second;
     }
@@ -77,6 +80,25 @@ internal sealed class RayTree
                 node.Max = Vector3.Max(nodes[index + 1].Max, nodes[node.Second].Max);
             }
         }
+        Pack();
+    }
+
+    /// <summary>
+    /// Boxes in the four-wide form the ray test reads. The fourth lane holds -1 and 1, which the
+    /// ray's fourth lane (its current length) turns into the range 0 to that length.
+    /// </summary>
+    private void Pack()
+    {
+        for (int i = 0; i < nodeCount; i++)
+        {
+            nodes[i].Low = Vector128.Create(nodes[i].Min.X, nodes[i].Min.Y, nodes[i].Min.Z, -1f);
+            nodes[i].High = Vector128.Create(nodes[i].Max.X, nodes[i].Max.Y, nodes[i].Max.Z, 1f);
+        }
+        for (int i = 0; i < targetCount; i++)
+        {
+            targets[i].Low = Vector128.Create(targets[i].Min.X, targets[i].Min.Y, targets[i].Min.Z, -1f);
+            targets[i].High = Vector128.Create(targets[i].Max.X, targets[i].Max.Y, targets[i].Max.Z, 1f);
+        }
     }
 
     private void Build(IReadOnlyList<Collider> colliders, bool fixedLevel)
@@ -99,6 +121,7 @@ internal sealed class RayTree
         if (laidOut.Length < targetCount) laidOut = new Target[targets.Length];
         for (int i = 0; i < targetCount; i++) laidOut[i] = targets[order[i]];
         (targets, laidOut) = (laidOut, targets);
+        Pack();
     }
 
     /// <summary>Fixed colliders belong to the level: their own static body, not a rigid body or a character.</summary>
@@ -250,8 +273,9 @@ internal sealed class RayTree
     public bool Raycast(Vector3 origin, Vector3 direction, ref float limit, PhysicsQueries filter, ref Collider? hit, ref Vector3 normal)
     {
         if (nodeCount == 0) return false;
-        var inverse = Inverse(direction);
-        if (!Enters(origin, inverse, nodes[0].Min, nodes[0].Max, limit, out float rootEnter)) return false;
+        var from = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+        var inverse = Inverse(direction, limit);
+        if (!Enters(from, inverse, nodes[0].Low, nodes[0].High, out float rootEnter)) return false;
         bool found = false;
         var stack = this.stack;
         var entries = this.entries;
@@ -270,10 +294,11 @@ internal sealed class RayTree
                 for (int i = node.First; i < node.First + node.Count; i++)
                 {
                     ref var target = ref targets[i];
-                    if (!Enters(origin, inverse, target.Min, target.Max, limit, out _) || !filter.Accept(target.Collider)) continue;
+                    if (!Enters(from, inverse, target.Low, target.High, out _) || !filter.Accept(target.Collider)) continue;
                     if (Intersect(ref target, origin, direction, out float t, out var n) && t <= limit)
                     {
                         limit = t;
+                        inverse = inverse.WithElement(3, t);
                         hit = target.Collider;
                         normal = n;
                         found = true;
@@ -282,8 +307,8 @@ internal sealed class RayTree
                 continue;
             }
             int near = current + 1, far = node.Second;
-            bool nearHit = Enters(origin, inverse, nodes[near].Min, nodes[near].Max, limit, out float tNear);
-            bool farHit = Enters(origin, inverse, nodes[far].Min, nodes[far].Max, limit, out float tFar);
+            bool nearHit = Enters(from, inverse, nodes[near].Low, nodes[near].High, out float tNear);
+            bool farHit = Enters(from, inverse, nodes[far].Low, nodes[far].High, out float tFar);
             if (nearHit && farHit && tFar < tNear)
             {
                 (near, far) = (far, near);
@@ -301,7 +326,8 @@ internal sealed class RayTree
     public void RaycastAll(Vector3 origin, Vector3 direction, float limit, PhysicsQueries filter, List<RayHit> hits)
     {
         if (nodeCount == 0) return;
-        var inverse = Inverse(direction);
+        var from = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+        var inverse = Inverse(direction, limit);
         var stack = this.stack;
         int depth = 0;
         stack[depth++] = 0;
@@ -309,7 +335,7 @@ internal sealed class RayTree
         {
             int current = stack[--depth];
             ref var node = ref nodes[current];
-            if (!Enters(origin, inverse, node.Min, node.Max, limit, out _)) continue;
+            if (!Enters(from, inverse, node.Low, node.High, out _)) continue;
             if (node.Count > 0)
             {
                 for (int i = node.First; i < node.First + node.Count; i++)
@@ -327,22 +353,27 @@ internal sealed class RayTree
         }
     }
 
-    private static Vector3 Inverse(Vector3 d)
+    /// <summary>One over the direction, kept finite, with the ray's length in the fourth lane.</summary>
+    private static Vector128<float> Inverse(Vector3 d, float limit)
     {
         static float Safe(float v) => MathF.Abs(v) < 1e-20f ? (v < 0 ? -1e20f : 1e20f) : 1 / v;
-        return new Vector3(Safe(d.X), Safe(d.Y), Safe(d.Z));
+        return Vector128.Create(Safe(d.X), Safe(d.Y), Safe(d.Z), limit);
     }
 
-    /// <summary>Slab test: whether the ray meets the box before <paramref name="limit"/>, and from which distance.</summary>
-    private static bool Enters(Vector3 origin, Vector3 inverse, Vector3 min, Vector3 max, float limit, out float enter)
+    /// <summary>Slab test, four lanes at once: whether the ray meets the box within its length, and from which distance.</summary>
+    private static bool Enters(Vector128<float> origin, Vector128<float> inverse, Vector128<float> low, Vector128<float> high, out float enter)
     {
-        var t1 = (min - origin) * inverse;
-        var t2 = (max - origin) * inverse;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, limit));
-        return enter <= exit;
+        var t1 = (low - origin) * inverse;
+        var t2 = (high - origin) * inverse;
+        var near = Vector128.MinNative(t1, t2);
+        var far = Vector128.MaxNative(t1, t2);
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        float start = near.ToScalar();
+        enter = start > 0 ? start : 0;
+        return enter <= far.ToScalar();
     }
 
     // ----- exact shapes; a ray that starts inside meets the shape at once, its normal facing back along the ray -----
