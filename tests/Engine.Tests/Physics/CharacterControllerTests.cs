@@ -54,6 +54,7 @@ public class CharacterControllerTests
         Assert.True(walker.Transform.Position.Z < -8, "did not slide along the wall");
         Assert.True((walker.Flags & CollisionFlags.Sides) != 0);
         Assert.True(walker.IsGrounded);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -70,6 +71,7 @@ public class CharacterControllerTests
         Assert.True(walker.IsGrounded);
         Assert.InRange(walker.Transform.Position.Y, 0, 0.05f);
         Assert.Equal(0f, walker.VerticalSpeed);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -85,6 +87,7 @@ public class CharacterControllerTests
         });
         game.StepSeconds(2);
         Assert.InRange(walker.Transform.Position.Z, -5 + walker.Radius - 0.01f, -4);
+        game.AssertNoErrors();
     }
 
     [Theory]
@@ -113,6 +116,7 @@ public class CharacterControllerTests
             Assert.Equal(0f, at.Y, 0.05f);
         }
         Assert.True(walker.IsGrounded);
+        game.AssertNoErrors();
     }
 
     [Theory]
@@ -141,6 +145,7 @@ public class CharacterControllerTests
             Assert.True(walker.IsGrounded);
         }
         else Assert.True(at.Y < 0.6f, $"climbed to {at}");
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -162,6 +167,7 @@ public class CharacterControllerTests
         Assert.Equal(1.2f, highest, 0.1f);
         Assert.True(walker.IsGrounded);
         Assert.InRange(walker.Transform.Position.Y, 0, 0.05f);
+        game.AssertNoErrors();
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public class ExplosionTests
         game.StepSeconds(0.5f);
         Assert.True(near.Transform.Position.X > 1.5f);
         Assert.Equal(new Vector3(-6, 0, 0), outside.Transform.Position);
+        game.AssertNoErrors();
     }
 
     [Fact]

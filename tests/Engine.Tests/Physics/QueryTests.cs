@@ -31,6 +31,7 @@ public class QueryTests
         Assert.Equal(-4.5f, hit.Point.Z, 0.01f);
         Assert.Equal(1f, hit.Normal.Z, 0.01f);
         Assert.Null(hit.Body);
+        game.AssertNoErrors();
     }
 
     [Theory]
@@ -43,6 +44,7 @@ public class QueryTests
         using var game = Row();
         bool found = Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out RayHit hit, maxDistance, mask, triggers);
         Assert.Equal(expected, found ? hit.Object.Name : null);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -55,6 +57,7 @@ public class QueryTests
         Assert.True(Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitX, out RayHit inside));
         Assert.Equal("Middle", inside.Object.Name);
         Assert.Equal(0f, inside.Distance);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -70,6 +73,7 @@ public class QueryTests
         near.Get<BoxCollider>()!.Enabled = false;
         Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit));
         Assert.Equal("Middle", hit.Object.Name);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -83,6 +87,7 @@ public class QueryTests
         Assert.True(Physics.SphereCast(new Vector3(0.9f, 0, 0), 0.5f, -Vector3.UnitZ, out RayHit hit));
         Assert.Equal("Near", hit.Object.Name);
         Assert.False(Physics.Raycast(new Vector3(0.9f, 0, 0), -Vector3.UnitZ));
+        game.AssertNoErrors();
     }
 
     [Theory]
@@ -109,6 +114,7 @@ public class QueryTests
         Assert.Equal(nx, hit.Normal.X, 1e-3f);
         Assert.Equal(ny, hit.Normal.Y, 1e-3f);
         Assert.Equal(nz, hit.Normal.Z, 1e-3f);
+        game.AssertNoErrors();
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public class RigidBodyTests
         game.StepSeconds(3);
         Assert.Equal(0.5f, crate.Transform.Position.Y, 0.03f);
         Assert.True(crate.Get<RigidBody>()!.Velocity.Length() < 0.05f);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -40,6 +41,7 @@ public class RigidBodyTests
         Assert.Equal(5f, body.Transform.Position.X, 0.001f);
         Assert.Equal(-1f, body.Transform.Position.Z, 0.01f);
         Assert.Equal(-10f, body.Velocity.Z, 0.01f);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -54,6 +56,7 @@ public class RigidBodyTests
         ball.UseGravity = true;
         game.StepSeconds(0.5f);
         Assert.True(ball.Transform.Position.Y < 4f);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -84,6 +87,7 @@ public class RigidBodyTests
         game.StepSeconds(0.2f);
         Assert.NotEqual(crateAt, crate.Transform.Position);
         Assert.NotEqual(walkerAt, walker.Transform.Position);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -101,6 +105,7 @@ public class RigidBodyTests
                         .Rotated(0, Rng.Range(0f, 90f), 0));
             });
             game.StepSeconds(4);
+            game.AssertNoErrors();
             return crates.Select(c => c.Transform.Position).ToArray();
         }
 
@@ -125,6 +130,7 @@ public class RigidBodyTests
         Assert.Equal(0.3f, dumbbell.Child("Left")!.Transform.Position.Y, 0.05f);
         Assert.Equal(0.3f, dumbbell.Child("Right")!.Transform.Position.Y, 0.05f);
         Assert.All(system.Colliders, c => Assert.True(c.Owner.Name == "Floor" || c.AttachedBody == dumbbell.Get<RigidBody>()));
+        game.AssertNoErrors();
     }
 
     [Fact]

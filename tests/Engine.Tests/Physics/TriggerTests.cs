@@ -23,6 +23,7 @@ public class TriggerTests
 
         Assert.Equal(["enter:Rock:Rock", "exit:Rock:Rock"], zone.Calls);
         Assert.Equal(["enter:Zone:Boundry", "exit:Zone:Boundry"], rock.Calls);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -47,6 +48,7 @@ public class TriggerTests
         player.Transform.Position = new Vector3(10, 0, 0);
         game.Step(5);
         Assert.Equal(["enter:Player:Player", "exit:Player:Player"], pickup.Calls);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -77,6 +79,7 @@ public class TriggerTests
         b.Get<SphereCollider>()!.Enabled = true;
         game.Step(3);
         Assert.Equal(["enter:B:Untagged"], zone.Calls);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -97,6 +100,7 @@ public class TriggerTests
 
         zone.Get<BoxCollider>()!.Enabled = false;
         Assert.Equal(["enter:Zone:Untagged", "exit:Zone:Untagged"], crate.Calls);
+        game.AssertNoErrors();
     }
 
     [Fact]
@@ -123,5 +127,6 @@ public class TriggerTests
         Assert.Equal(["enter:Enemy:Enemy"], outer.Calls);
         Assert.True(climb.Enabled);
         Assert.Equal(["enter:Enemy:Enemy"], inner.Calls);
+        game.AssertNoErrors();
     }
 }
