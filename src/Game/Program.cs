@@ -1,33 +1,20 @@
 using Engine;
-using Engine.Desktop;
 
 namespace Game;
 
+/// <summary>The game executable: registers the scenes and hands the command line to the launcher.</summary>
 public static class Program
 {
+    /// <summary>The scene a run starts in when --scene does not name one.</summary>
+    public const string FirstScene = "Demo";
+
     public static int Main(string[] args)
     {
         GameScenes.RegisterAll();
-        var options = new LaunchOptions { Headless = args.Contains("--headless"), Scene = "Demo", Frames = 10 };
-        var runtime = GameRuntime.Start(new RuntimeOptions());
-        IGameHost host = options.Headless ? new HeadlessLoop() : new DesktopHost();
-        host.Open(runtime, options);
-        runtime.LoadFirstScene(options.Scene!);
-        int code = host.Run(runtime, options);
-        host.Close(runtime);
-        runtime.Dispose();
-        return code;
+        return GameLauncher.Run(args, CreateWindowHost, FirstScene);
     }
 
-    // Minimal loop until the command line and headless host land.
-    private sealed class HeadlessLoop : IGameHost
-    {
-        public void Open(GameRuntime runtime, LaunchOptions options) { }
-        public int Run(GameRuntime runtime, LaunchOptions options)
-        {
-            for (long i = 0; i < (options.Frames ?? 1); i++) runtime.RunFrame(options.FrameTime);
-            return 0;
-        }
-        public void Close(GameRuntime runtime) { }
-    }
+    // Only called without --headless. Keeping the window host behind this method means a
+    // headless run never touches a raylib type, so the native library is never loaded.
+    private static IGameHost CreateWindowHost(LaunchOptions options) => new Engine.Desktop.DesktopHost();
 }

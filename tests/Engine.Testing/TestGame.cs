@@ -45,6 +45,25 @@ public sealed class TestGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames with input from an input script (the format of --input): "at frame N" counts
+    /// from the first frame of this call, "at time T" is game time. Script errors throw FormatException.
+    /// </summary>
+    public void RunScript(string script, int frames)
+    {
+        var player = new InputScriptPlayer(InputScript.Parse(script, "test script"));
+        Runtime.AddSystem(player);
+        try
+        {
+            for (int i = 1; i <= frames && !App.QuitRequested; i++)
+            {
+                player.PrepareFrame(i, FrameTime);
+                Runtime.RunFrame(FrameTime, player.State);
+            }
+        }
+        finally { Runtime.RemoveSystem(player); }
+    }
+
     /// <summary>Runs frames until the given game seconds have passed (at the current time scale).</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 

@@ -142,4 +142,103 @@ public class LifecycleTests
         Assert.Equal("NewScene", Scenes.ActiveName);
         Assert.Equal(1, frames);
     }
+
+    private sealed class Stepper : Behaviour
+    {
+        public int Steps;
+        public float StepTime;
+        protected override void OnPhysicsStep() { Steps++; StepTime = Time.DeltaTime; }
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1f, 5)]        // 50 steps a second of game time
+    [InlineData(0.1f, 0.5f, 2)]      // half speed: 0.05 s of game time is 2 steps, the rest carries over
+    [InlineData(0.1f, 0f, 0)]        // frozen: none
+    [InlineData(1.0f, 1f, 8)]        // a one-second stall catches up 8 steps at most
+    public void Physics_steps_follow_scaled_time_at_50_a_second(float frameTime, float timeScale, int expected)
+    {
+        using var game = new TestGame { FrameTime = frameTime };
+        var stepper = new Stepper();
+        game.Load(s => s.Add("Body").With(stepper));
+        Time.TimeScale = timeScale;
+        game.Step();
+        Assert.Equal(expected, stepper.Steps);
+        if (expected > 0) Assert.Equal(Time.FixedStep, stepper.StepTime);
+    }
+
+    [Fact]
+    public void What_is_removed_or_added_mid_frame_takes_effect_at_the_defined_points()
+    {
+        using var game = new TestGame();
+        var calls = new List<string>();
+        Recorder? late = null;
+        SceneObject? extra = null;
+        game.Load(s =>
+        {
+            s.Add("Early").With(new Recorder(calls, "early") { OnEach = _ => { if (Time.FrameCount == 2) World.Remove(late!.Owner); } });
+            s.Add("Late").With(late = new Recorder(calls, "late"));
+            s.Add("Starter").With(new FirstFrameSpawner(() => extra = World.Spawn(new SceneObject("Extra").With(new Recorder(calls, "extra")))));
+        });
+        calls.Clear();
+        game.Step();
+        // a component added in a first-frame call starts in the same first-frame phase
+        Assert.Equal(["early:first", "late:first", "extra:create", "extra:activate", "extra:first", "early:frame", "late:frame", "extra:frame"], calls);
+        calls.Clear();
+
+        game.Step();
+        // removed earlier in the frame: no every-frame call, then its last two calls at the end
+        Assert.Equal(["early:frame", "extra:frame", "late:deactivate", "late:remove"], calls);
+        Assert.NotNull(extra);
+    }
+
+    private sealed class FirstFrameSpawner(Action spawn) : Behaviour
+    {
+        protected override void OnFirstFrame() => spawn();
+    }
+
+    private sealed class Leaver(Template leftBehind) : Behaviour
+    {
+        protected override void OnRemove() => World.Instantiate(leftBehind, Vector3.Zero, Quaternion.Identity);
+    }
+
+    [Fact]
+    public void Objects_spawned_while_a_scene_unloads_go_with_it()
+    {
+        using var game = new TestGame();
+        var calls = new List<string>();
+        var debris = new Template("Debris", () => new SceneObject().With(new Recorder(calls, "debris")));
+        game.Load(s => s.Add("Crate").With(new Leaver(debris)), "Crates");
+        Scenes.Register("Empty", s => s.Add("Nothing"));
+
+        Scenes.Load("Empty");
+        game.Step();
+        calls.Clear();
+        game.Step(3);
+
+        Assert.Equal("Empty", Scenes.ActiveName);
+        Assert.Null(World.Find("Debris"));
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void Reloading_and_loading_by_build_index_build_a_fresh_scene()
+    {
+        using var game = new TestGame();
+        var calls = new List<string>();
+        game.Load(s => s.Add("Player").With(new Recorder(calls, "p")), "Reloadable");
+        var first = World.Find("Player");
+        game.Step();
+
+        Scenes.Reload();
+        game.Step();
+        Assert.NotSame(first, World.Find("Player"));
+        // the old player runs to the end of the frame, then the new one is created and activated
+        Assert.Equal(["p:create", "p:activate", "p:first", "p:frame", "p:frame", "p:deactivate", "p:remove", "p:create", "p:activate"], calls);
+
+        Scenes.Register("ByIndex", s => s.Add("Indexed"));
+        Scenes.Load(Scenes.IndexOf("ByIndex"));
+        game.Step();
+        Assert.Equal("ByIndex", Scenes.ActiveName);
+        Assert.NotNull(World.Find("Indexed"));
+    }
 }

@@ -44,7 +44,7 @@ public static class App
         Opener.Open(url);
     }
 
-    /// <summary>The host's opener; the headless host only logs, the desktop host starts the system's opener.</summary>
+    /// <summary>The host's opener: the headless host only logs (<see cref="LoggingUrlOpener"/>), the window host starts the system's opener (<see cref="DesktopUrlOpener"/>).</summary>
     public static IUrlOpener Opener { get; set; } = new LoggingUrlOpener();
 
     internal static void Reset()
@@ -53,6 +53,8 @@ public static class App
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;
+        // a new runtime never inherits a real opener; the launcher gives the window host its own
+        Opener = new LoggingUrlOpener();
     }
 }
 

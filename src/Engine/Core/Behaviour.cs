@@ -20,13 +20,14 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         var sequence = new Sequence(this, routine);
-        if (!IsActive)
+        if (!IsActive || Runtime == null)
         {
-            Log.Warning($"{GetType().Name} on '{OwnerOrNull?.Name}' is inactive, so its sequence was not started.");
+            var why = IsActive ? "is not in a running scene" : "is inactive";
+            Log.Warning($"{GetType().Name} on '{OwnerOrNull?.Name}' {why}, so its sequence was not started.");
             sequence.Stop();
             return sequence;
         }
-        sequences.RemoveAll(s => !s.IsRunning);
+        sequences.RemoveAll(static s => !s.IsRunning);
         sequences.Add(sequence);
         sequence.Advance();
         if (sequence.IsRunning) Runtime?.AddSequence(sequence);
@@ -67,28 +68,37 @@ public abstract class Behaviour : Component
     {
         foreach (var call in calls)
             if (operation == null || call.Name == operation) call.Cancel();
-        calls.RemoveAll(c => !c.IsPending);
+        calls.RemoveAll(static c => !c.IsPending);
     }
 
     private DelayedCall Schedule(string name, Action action, float delay, float period)
     {
         var call = new DelayedCall(this, name, action, delay, period);
-        calls.RemoveAll(c => !c.IsPending);
+        if (Runtime is not { } runtime || IsRemoved)
+        {
+            Log.Warning($"{GetType().Name} on '{OwnerOrNull?.Name}' is not in a running scene, so its call of {name} was dropped.");
+            call.End();
+            return call;
+        }
+        calls.RemoveAll(static c => !c.IsPending);
         calls.Add(call);
-        Runtime?.AddCall(call);
+        runtime.AddCall(call);
         return call;
     }
 
-    // Looked up once when scheduled, never in the frame loop.
+    // Looked up once when scheduled, never in the frame loop. Private operations of base
+    // kinds count too, so the walk goes up the kinds by hand.
     private Action Operation(string name)
     {
-        var method = GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method == null || method.ReturnType != typeof(void))
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type != null && type != typeof(Behaviour); type = type.BaseType)
         {
-            Log.Error($"{GetType().Name} has no operation '{name}' without parameters to call.");
-            return () => { };
+            var method = type.GetMethod(name, flags, null, Type.EmptyTypes, null);
+            if (method != null && method.ReturnType == typeof(void))
+                return (Action)Delegate.CreateDelegate(typeof(Action), this, method);
         }
-        return (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        Log.Error($"{GetType().Name} has no operation '{name}' without parameters to call.");
+        return static () => { };
     }
 
     internal void EndSequences()

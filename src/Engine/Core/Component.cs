@@ -101,17 +101,26 @@ internal sealed class ComponentTraits
                 HasFirstFrame = Overrides(type, "OnFirstFrame"),
                 HasFrame = Overrides(type, "OnFrame"),
                 HasPhysicsStep = Overrides(type, "OnPhysicsStep"),
-                HasGui = Overrides(type, "OnGui"),
-                HasTrigger = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerExit"),
+                HasGui = Overrides(type, "OnGui", typeof(Gui)),
+                HasTrigger = Overrides(type, "OnTriggerEnter", typeof(Collider))
+                             || Overrides(type, "OnTriggerExit", typeof(Collider)),
             };
             cache[type] = traits;
             return traits;
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    /// <summary>
+    /// True when the kind overrides the step. The lookup names the parameter types, so that a
+    /// behaviour with an unrelated method of the same name (an overload) neither breaks the
+    /// lookup nor counts as an override.
+    /// </summary>
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-        return info != null && info.DeclaringType != typeof(Component);
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        var info = type.GetMethod(method, flags, null, parameters, null);
+        return info != null && info.DeclaringType != typeof(Component)
+               && info.GetBaseDefinition().DeclaringType == typeof(Component);
     }
 }

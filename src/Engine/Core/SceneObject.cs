@@ -171,13 +171,32 @@ public sealed class SceneObject
         return current;
     }
 
-    /// <summary>Every object of this subtree, this one first, depth first.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    /// <summary>
+    /// Every object of this subtree, this one first, depth first. The list is taken when called,
+    /// so callers may change the tree while they walk it.
+    /// </summary>
+    public IReadOnlyList<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children)
-            foreach (var o in child.SelfAndDescendants())
-                yield return o;
+        var all = new List<SceneObject>();
+        CollectSubtree(all);
+        return all;
+    }
+
+    /// <summary>Appends this subtree, depth first, to a list the caller owns (no other allocation).</summary>
+    internal void CollectSubtree(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].CollectSubtree(into);
+    }
+
+    /// <summary>The first object of this subtree, depth first, with the name that is active and not removed.</summary>
+    internal SceneObject? FindActiveInSubtree(string name)
+    {
+        if (IsRemoved || !activeSelf) return null;
+        if (Name == name) return this;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].FindActiveInSubtree(name) is { } found) return found;
+        return null;
     }
 
     /// <summary>Moves the object under another parent (null: to the scene's top level).</summary>

@@ -15,8 +15,14 @@ public static class World
     /// <summary>The first active object with the name, or null.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var o in Runtime.LiveObjects())
-            if (o.Name == name && o.ActiveInHierarchy) return o;
+        var runtime = Runtime;
+        for (int s = 0; s < GameRuntime.SearchSceneCount; s++)
+        {
+            if (runtime.SearchScene(s) is not { } scene) continue;
+            var roots = scene.RootList;
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].FindActiveInSubtree(name) is { } found) return found;
+        }
         return null;
     }
 
@@ -24,34 +30,50 @@ public static class World
     public static List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in Runtime.LiveObjects())
-            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        foreach (var o in ActiveObjects())
+            if (o.Tag == tag) list.Add(o);
         return list;
     }
 
     /// <summary>The first active object with the tag, or null.</summary>
     public static SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in Runtime.LiveObjects())
-            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        foreach (var o in ActiveObjects())
+            if (o.Tag == tag) return o;
         return null;
     }
 
     /// <summary>The first active component of a kind (class or interface), or null.</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var c in Runtime.LiveComponents())
-            if (c is T t && c.IsActive) return t;
+        var components = Runtime.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && components[i].IsActive) return t;
         return null;
     }
 
-    /// <summary>All active components of a kind, in building order.</summary>
+    /// <summary>All active components of a kind (or all, with <paramref name="includeInactive"/>), in building order.</summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in Runtime.LiveComponents())
-            if (c is T t && (includeInactive || c.IsActive)) list.Add(t);
+        var components = Runtime.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && !c.IsRemoved && (includeInactive || c.IsActive)) list.Add(t);
+        }
         return list;
+    }
+
+    /// <summary>Active, not removed objects of the running scenes, depth first in building order.</summary>
+    private static List<SceneObject> ActiveObjects()
+    {
+        var all = new List<SceneObject>();
+        var runtime = Runtime;
+        for (int s = 0; s < GameRuntime.SearchSceneCount; s++)
+            runtime.SearchScene(s)?.CollectObjects(all);
+        all.RemoveAll(static o => o.IsRemoved || !o.ActiveInHierarchy);
+        return all;
     }
 
     /// <summary>Builds a copy of a template at a position and rotation, at the top level or under a parent.</summary>

@@ -8,7 +8,7 @@ public readonly record struct LogEntry(LogLevel Level, string Text, long Frame);
 
 /// <summary>
 /// The game's debug log. Lines go to every listener (the on-screen console, tests, the
-/// log file) and to standard output. The text is passed on exactly as given.
+/// <see cref="LogFile"/>) and to standard output. The text is passed on exactly as given.
 /// </summary>
 public static class Log
 {
@@ -28,15 +28,19 @@ public static class Log
     public static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text ?? "", FrameSource());
-        if (WriteToStandardOutput)
-        {
-            var prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "" };
-            Console.Out.WriteLine(prefix + entry.Text);
-        }
+        if (WriteToStandardOutput) Console.Out.WriteLine(Line(entry));
         Action<LogEntry>[] snapshot;
         lock (gate) snapshot = listeners.ToArray();
         foreach (var listener in snapshot) listener(entry);
     }
+
+    /// <summary>An entry as one line of standard output or of the log file: the text, after "[warning] " or "[error] " for those levels.</summary>
+    public static string Line(LogEntry entry) => entry.Level switch
+    {
+        LogLevel.Warning => "[warning] " + entry.Text,
+        LogLevel.Error => "[error] " + entry.Text,
+        _ => entry.Text,
+    };
 
     /// <summary>Subscribes a listener; dispose the result to unsubscribe.</summary>
     public static IDisposable Listen(Action<LogEntry> listener)

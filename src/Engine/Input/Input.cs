@@ -52,16 +52,20 @@ public static class Input
 
     private static float Pair(Key a, Key b) => IsHeld(a) || IsHeld(b) ? 1f : 0f;
 
+    // A wrong name is asked for every frame; one error line per name is enough.
+    private static readonly HashSet<string> reportedNames = new(StringComparer.Ordinal);
+
     private static float UnknownAxis(string name)
     {
-        Log.Error($"Input axis '{name}' is not defined; use \"Horizontal\" or \"Vertical\".");
+        if (reportedNames.Add("axis:" + name))
+            Log.Error($"Input axis '{name}' is not defined; use \"Horizontal\" or \"Vertical\".");
         return 0;
     }
 
     private static Key? Named(string name)
     {
         if (KeyNames.TryParse(name, out var key)) return key;
-        Log.Error($"Input key '{name}' is not known.");
+        if (reportedNames.Add("key:" + name)) Log.Error($"Input key '{name}' is not known.");
         return null;
     }
 
@@ -82,6 +86,7 @@ public static class Input
     {
         Array.Clear(keysNow); Array.Clear(keysBefore); Array.Clear(buttonsNow); Array.Clear(buttonsBefore);
         PointerPosition = PointerDelta = Vector2.Zero; Wheel = 0; typed.Clear();
+        reportedNames.Clear();
     }
 }
 

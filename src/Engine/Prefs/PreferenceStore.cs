@@ -13,15 +13,16 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, floa
 
 /// <summary>
 /// The in-memory preferences: integers, floats and strings under string keys in one flat key
-/// space. Sets only change memory and mark the store dirty; writing to disk is done by
-/// <see cref="PreferenceFile"/> on the runtime's schedule, never on a set.
+/// space. Sets only change memory and mark the store dirty (setting a key to the value it
+/// already has changes nothing); <see cref="PreferenceAutosave"/> writes it to its
+/// <see cref="PreferenceFile"/> on its own schedule, never on a set.
 /// A key set with one kind and read with another reads as absent.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
 
-    /// <summary>Raised by every change; the persistence schedule watches <see cref="IsDirty"/> instead.</summary>
+    /// <summary>True from a change until the content with that change has been written.</summary>
     public bool IsDirty { get; private set; }
 
     /// <summary>Bumped on every change, so a writer can tell whether a snapshot is still current.</summary>

@@ -46,14 +46,22 @@ public static class Rng
     public static int Range(int first, int second)
     {
         if (first == second) return first;
-        if (first < second)
-            return (int)(first + (long)(NextUInt() % (ulong)((long)second - first)));
+        if (first < second) return (int)(first + (long)Below((ulong)((long)second - first)));
         // first included, second excluded: the values second+1 .. first
-        return (int)(first - (long)(NextUInt() % (ulong)((long)first - second)));
+        return (int)(first - (long)Below((ulong)((long)first - second)));
     }
 
-    /// <summary>A real number between the bounds, both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    // A whole number in [0, count) for count up to 2^32, by multiply and shift, which spreads
+    // the 32 random bits evenly instead of favouring small values as a remainder would.
+    private static ulong Below(ulong count) => (NextUInt() * count) >> 32;
+
+    /// <summary>A real number between the bounds, both ends included (reversed bounds work the same way).</summary>
+    public static float Range(float min, float max)
+    {
+        float value = min + (max - min) * Value;
+        // rounding in the sum may step just past an end; keep the promise of the range
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>A real number from 0 to 1, both ends included.</summary>
     public static float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);

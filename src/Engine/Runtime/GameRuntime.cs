@@ -44,6 +44,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<Component> removeComponents = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Scene kept = new("DontDestroyOnLoad", -1);
+    private readonly InputState noInput = new();
     private double physicsAccumulator;
     private bool anyRemoved;
     private (string Name, SceneLoadHandle Handle, bool Background)? pendingLoad;
@@ -90,6 +91,9 @@ public sealed class GameRuntime : IDisposable
         systems.Add(system);
     }
 
+    /// <summary>Takes a system out of the frame loop (between frames, never from a hook).</summary>
+    public void RemoveSystem(EngineSystem system) => systems.Remove(system);
+
     /// <summary>The installed system of a kind, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
     {
@@ -105,11 +109,14 @@ public sealed class GameRuntime : IDisposable
         ApplyPendingLoad();
     }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds with the given input.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> real seconds with the given input;
+    /// without input every key and button reads as up.
+    /// </summary>
     public void RunFrame(float unscaledDelta, InputState? input = null)
     {
         Time.BeginFrame(unscaledDelta);
-        if (input != null) Input.BeginFrame(input);
+        Input.BeginFrame(input ?? noInput);
         BuildBackgroundScene();
 
         CallSystems(SystemPhase.BeginFrame);
@@ -415,7 +422,13 @@ public sealed class GameRuntime : IDisposable
             handle = built.Handle;
         }
         else return;
+        StartScene(next, handle);
+    }
 
+    // Kept apart from the check above: its lambdas capture the scene, and the closure that
+    // holds it would otherwise be allocated on every frame, even when nothing loads.
+    private void StartScene(Scene next, SceneLoadHandle handle)
+    {
         UnloadActive();
         ActiveScene = next;
         next.Runtime = this;
@@ -444,32 +457,27 @@ public sealed class GameRuntime : IDisposable
         if (old == null) return;
         foreach (var s in systems) Guard(() => s.OnSceneUnloading(old));
         Scenes.RaiseUnloading(old);
-        foreach (var root in old.Roots.ToArray()) MarkRemoved(root);
-        foreach (var entry in timedRemovals.ToArray())
-            if ((entry.Obj ?? entry.Comp?.OwnerOrNull)?.Scene == old) timedRemovals.Remove(entry);
-        ProcessRemovals();
+        // Removal calls may spawn objects (an effect, a pickup) into the scene being unloaded;
+        // they go with it instead of living on unseen.
+        for (int pass = 0; pass < 16 && old.Roots.Count > 0; pass++)
+        {
+            foreach (var root in old.Roots.ToArray()) MarkRemoved(root);
+            ProcessRemovals();
+        }
+        timedRemovals.RemoveAll(entry => (entry.Obj ?? entry.Comp?.OwnerOrNull)?.Scene == old);
         old.Runtime = null;
         ActiveScene = null;
     }
 
     // ----- queries used by the facades -----
 
-    internal IEnumerable<SceneObject> LiveObjects()
-    {
-        foreach (var scene in new[] { ActiveScene, kept })
-        {
-            if (scene == null) continue;
-            foreach (var o in scene.AllObjects())
-                if (!o.IsRemoved) yield return o;
-        }
-    }
+    /// <summary>The running scenes in the order finds search them: the active scene, then the kept objects.</summary>
+    internal Scene? SearchScene(int index) => index switch { 0 => ActiveScene, 1 => kept, _ => null };
 
-    internal IEnumerable<Component> LiveComponents()
-    {
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
-            if (!components[i].IsRemoved) yield return components[i];
-    }
+    internal const int SearchSceneCount = 2;
+
+    /// <summary>Components of the running scenes in registration order, removed ones included (callers skip them).</summary>
+    internal List<Component> ComponentList => components;
 
     /// <summary>Components registered in the running scenes, in building order (for renderers and snapshots).</summary>
     public IReadOnlyList<Component> AllComponents => components;

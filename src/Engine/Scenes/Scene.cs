@@ -43,12 +43,18 @@ public sealed class Scene
     /// <summary>Creates, adds and returns a new top-level object.</summary>
     public SceneObject Add(string name) => Add(new SceneObject(name));
 
-    /// <summary>Every object of the scene, depth first in building order.</summary>
-    public IEnumerable<SceneObject> AllObjects()
+    /// <summary>Every object of the scene, depth first in building order, taken when called.</summary>
+    public IReadOnlyList<SceneObject> AllObjects()
     {
-        for (int i = 0; i < roots.Count; i++)
-            foreach (var o in roots[i].SelfAndDescendants())
-                yield return o;
+        var all = new List<SceneObject>();
+        CollectObjects(all);
+        return all;
+    }
+
+    /// <summary>Appends every object of the scene, depth first, to a list the caller owns.</summary>
+    internal void CollectObjects(List<SceneObject> into)
+    {
+        for (int i = 0; i < roots.Count; i++) roots[i].CollectSubtree(into);
     }
 
     /// <summary>Gives a subtree to this scene; a running scene creates its components.</summary>

@@ -14,8 +14,9 @@ public static class NumberText
 
     public static string ToText(this int value) => value.ToString(Invariant);
     public static string ToText(this long value) => value.ToString(Invariant);
-    public static string ToText(this float value) => value.ToString("G7", Invariant);
-    public static string ToText(this double value) => value.ToString("G7", Invariant);
+    // Negative zero prints as 0: a countdown that reaches -0.0 must not show a minus sign.
+    public static string ToText(this float value) => (value == 0 ? 0f : value).ToString("G7", Invariant);
+    public static string ToText(this double value) => (value == 0 ? 0d : value).ToString("G7", Invariant);
     public static string ToText(this bool value) => value ? "True" : "False";
     public static string ToText<TEnum>(this TEnum value) where TEnum : struct, Enum => value.ToString();
 

@@ -1,0 +1,124 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game font's glyph atlases, one per pixel size, each holding exactly the characters the
+/// game has drawn so far. Text is drawn 1:1 from the atlas of its own size, so it stays crisp
+/// at every window size. When a text brings a character not yet in the atlases, it is added
+/// and the atlases are rebuilt before the text is drawn, so no glyph is ever replaced by "?".
+/// Sizes not used for a while are unloaded.
+/// </summary>
+internal sealed class FontAtlas : IDisposable
+{
+    public const string DefaultFont = "fonts/WenQuanYiMicroHei-Game.ttf";
+    private const int MaxLoadedSizes = 16;
+
+    private readonly byte[] fontData;
+    private readonly HashSet<int> codepoints = new();
+    private readonly Dictionary<int, Entry> bySize = new();
+    private int[] codepointArray = [];
+    private int generation;
+    private long frame;
+
+    private FontAtlas(byte[] data, TrueTypeMetrics metrics)
+    {
+        fontData = data;
+        Metrics = metrics;
+        // what nearly every text uses, so the first frames do not rebuild one character at a time
+        for (int c = 0x20; c < 0x7F; c++) codepoints.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) if (metrics.HasGlyph(c)) codepoints.Add(c);
+        codepointArray = [.. codepoints];
+    }
+
+    public TrueTypeMetrics Metrics { get; }
+
+    public int CharacterCount => codepoints.Count;
+
+    public int LoadedSizes => bySize.Count;
+
+    /// <summary>Reads the font file; null (with a logged error) when it is missing or unreadable.</summary>
+    public static FontAtlas? TryLoad(string relativePath = DefaultFont)
+    {
+        var path = AssetFiles.Find(relativePath);
+        if (path == null)
+        {
+            Log.Error($"Font '{relativePath}' was not found under assets/; text is drawn with the built-in font.");
+            return null;
+        }
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            return new FontAtlas(data, TrueTypeMetrics.FromBytes(data));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font '{path}' could not be read ({e.Message}); text is drawn with the built-in font.");
+            return null;
+        }
+    }
+
+    /// <summary>Starts a frame: sizes unused for a few seconds are unloaded when too many are loaded.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (bySize.Count <= MaxLoadedSizes) return;
+        int oldest = -1;
+        long oldestUse = long.MaxValue;
+        foreach (var (size, entry) in bySize)
+            if (entry.LastUsed < oldestUse) (oldest, oldestUse) = (size, entry.LastUsed);
+        if (oldest >= 0 && frame - oldestUse > 120)
+        {
+            Raylib.UnloadFont(bySize[oldest].Font);
+            bySize.Remove(oldest);
+        }
+    }
+
+    /// <summary>Adds the characters of a text that the atlases lack (and the font has).</summary>
+    public void Require(string text, int start, int length)
+    {
+        int end = start + length;
+        bool added = false;
+        for (int i = start; i < end;)
+        {
+            int cp = TextLayout.CodepointAt(text, i, out int n);
+            i += n;
+            if (cp < 0x20 || codepoints.Contains(cp) || !Metrics.HasGlyph(cp)) continue;
+            codepoints.Add(cp);
+            added = true;
+        }
+        if (!added) return;
+        generation++;
+        codepointArray = [.. codepoints];
+    }
+
+    public bool Has(int codepoint) => codepoints.Contains(codepoint);
+
+    /// <summary>The atlas for a whole pixel size, loaded or rebuilt with every required character.</summary>
+    public Font FontFor(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        if (bySize.TryGetValue(pixelSize, out var entry) && entry.Generation == generation)
+        {
+            entry.LastUsed = frame;
+            return entry.Font;
+        }
+        if (entry != null) Raylib.UnloadFont(entry.Font);
+        var font = Raylib.LoadFontFromMemory(".ttf", fontData, pixelSize, codepointArray, codepointArray.Length);
+        bySize[pixelSize] = new Entry(font, generation) { LastUsed = frame };
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in bySize.Values) Raylib.UnloadFont(entry.Font);
+        bySize.Clear();
+    }
+
+    private sealed class Entry(Font font, int generation)
+    {
+        public Font Font { get; } = font;
+        public int Generation { get; } = generation;
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,39 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Pictures for image widgets, loaded from assets/ on first use and kept until the renderer is
+/// disposed. A missing or unreadable picture is reported once and drawn as its tint colour.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> byPath = new(StringComparer.Ordinal);
+
+    public Texture2D? Get(string assetPath)
+    {
+        if (byPath.TryGetValue(assetPath, out var cached)) return cached;
+        Texture2D? texture = null;
+        var path = AssetFiles.Find(assetPath);
+        if (path == null) Log.Warning($"Picture '{assetPath}' was not found under assets/; the image shows its colour instead.");
+        else
+        {
+            var loaded = Raylib.LoadTexture(path);
+            if (Raylib.IsTextureValid(loaded))
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                texture = loaded;
+            }
+            else Log.Warning($"Picture '{path}' could not be loaded; the image shows its colour instead.");
+        }
+        byPath[assetPath] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in byPath.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        byPath.Clear();
+    }
+}

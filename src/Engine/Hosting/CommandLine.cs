@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>A command line the game cannot run with; the message is the one line shown to the user.</summary>
+public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>
+/// The game executable's options (docs/COMMANDLINE.md describes them). Options take their
+/// value as the next argument or after '=' ("--frames 30", "--frames=30"); each may be given
+/// once. Parsing checks the form of every value and that input files exist; what needs the
+/// game (a scene name, the input script's content) is checked by the launcher.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Longest frame time accepted by --dt; longer frames would only skip physics steps.</summary>
+    public const float LongestFrameTime = 1f;
+
+    public const string Usage = """
+        Usage: Game [options]
+
+          --headless            run without a window (fixed frame time, scripted input, as fast as possible)
+          --scene NAME          start in this scene
+          --frames N            exit with code 0 after N frames
+          --dt S                headless frame time in seconds (default 0.016666667)
+          --input FILE          play an input script (headless)
+          --snapshot FILE       write the scene as JSON at exit
+          --snapshot-at N,M,... write the snapshot after these frames instead ("{frame}" in FILE is replaced)
+          --prefs FILE          keep preferences in FILE instead of the per-user data folder
+          --log FILE            copy the debug log to FILE
+          --seed N              seed the random numbers so that a run repeats exactly
+          --screenshot FILE     window only: save the last frame as a PNG at exit
+          --help                show this text
+
+        Exit codes: 0 done, 1 the game failed, 2 the command line is wrong.
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a one-line message when they are wrong.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var values = new Dictionary<string, string?>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) && arg is not ("-h" or "-?"))
+                throw new CommandLineException($"unexpected argument '{arg}'; options start with --, see --help");
+            string name = arg, inline = "";
+            bool hasInline = false;
+            int equals = arg.IndexOf('=');
+            if (equals > 0) { name = arg[..equals]; inline = arg[(equals + 1)..]; hasInline = true; }
+            if (name is "-h" or "-?") name = "--help";
+            if (!Known.TryGetValue(name, out bool takesValue))
+                throw new CommandLineException($"unknown option '{name}'; see --help for the options");
+            if (values.ContainsKey(name)) throw new CommandLineException($"option {name} is given twice");
+            string? value = null;
+            if (takesValue)
+            {
+                if (hasInline) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else throw new CommandLineException($"option {name} needs a value");
+                if (value.Length == 0) throw new CommandLineException($"option {name} needs a value");
+            }
+            else if (hasInline) throw new CommandLineException($"option {name} takes no value");
+            values[name] = value;
+        }
+
+        string? Text(string name) => values.GetValueOrDefault(name);
+        var snapshotFrames = Text("--snapshot-at") is { } list ? FrameList(list) : [];
+        if (snapshotFrames.Count > 0 && Text("--snapshot") == null)
+            throw new CommandLineException("option --snapshot-at needs --snapshot FILE to say where the snapshots go");
+        return new LaunchOptions
+        {
+            Headless = values.ContainsKey("--headless"),
+            ShowHelp = values.ContainsKey("--help"),
+            Scene = Text("--scene"),
+            Frames = Text("--frames") is { } frames ? WholeNumber("--frames", frames, 0, long.MaxValue) : null,
+            FrameTime = Text("--dt") is { } dt ? FrameTime(dt) : 1f / 60f,
+            InputFile = Text("--input") is { } input ? ExistingFile("--input", input) : null,
+            SnapshotFile = Text("--snapshot") is { } snapshot ? OutputFile("--snapshot", snapshot) : null,
+            SnapshotFrames = snapshotFrames,
+            PrefsFile = Text("--prefs") is { } prefs ? OutputFile("--prefs", prefs) : null,
+            LogFile = Text("--log") is { } log ? OutputFile("--log", log) : null,
+            Seed = Text("--seed") is { } seed ? (int)WholeNumber("--seed", seed, int.MinValue, int.MaxValue) : null,
+            ScreenshotFile = Text("--screenshot") is { } shot ? OutputFile("--screenshot", shot) : null,
+        };
+    }
+
+    // option name → whether it takes a value
+    private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
+    {
+        ["--headless"] = false, ["--help"] = false,
+        ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
+        ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--log"] = true,
+        ["--seed"] = true, ["--screenshot"] = true,
+    };
+
+    private static long WholeNumber(string option, string text, long min, long max)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) || value < min || value > max)
+            throw new CommandLineException(min == 0
+                ? $"option {option} needs a whole number of 0 or more, not '{text}'"
+                : $"option {option} needs a whole number from {min.ToText()} to {max.ToText()}, not '{text}'");
+        return value;
+    }
+
+    private static float FrameTime(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out float dt)
+            || !(dt > 0) || dt > LongestFrameTime)
+            throw new CommandLineException($"option --dt needs seconds above 0 and at most {LongestFrameTime.ToText()}, such as 0.02, not '{text}'");
+        return dt;
+    }
+
+    private static List<long> FrameList(string text)
+    {
+        var frames = new List<long>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+            frames.Add(WholeNumber("--snapshot-at", part, 0, long.MaxValue));
+        frames.Sort();
+        return frames;
+    }
+
+    private static string ExistingFile(string option, string path)
+    {
+        if (!File.Exists(path)) throw new CommandLineException($"option {option}: file '{path}' does not exist");
+        return path;
+    }
+
+    private static string OutputFile(string option, string path)
+    {
+        if (Directory.Exists(path)) throw new CommandLineException($"option {option}: '{path}' is a folder, give a file");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (option != "--prefs" && folder != null && !Directory.Exists(folder))
+            throw new CommandLineException($"option {option}: folder '{folder}' does not exist");
+        return path;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Engine;
+
+/// <summary>
+/// Interface-wide settings and state that game code asks about: the theme, whether the player
+/// is typing into a text field (so keys should not move the player), whether the pointer is
+/// over the interface (so a click should not fire a gun), and one hook for every click.
+/// </summary>
+public static class Ui
+{
+    public static UiTheme Theme { get; set; } = new();
+
+    /// <summary>
+    /// Raised for every click of a button, toggle or dropdown, by the pointer or by code, before
+    /// the widget's own listeners; the widget is null for an immediate-mode GUI button. Wire the
+    /// menu click sound here once at start-up.
+    /// </summary>
+    public static event Action<Widget?>? WidgetClicked;
+
+    /// <summary>True while a text field (a widget or an immediate-mode one) has the keyboard.</summary>
+    public static bool IsTyping => KeyboardOwner != null;
+
+    /// <summary>True when the pointer was over a widget or an immediate-mode control this frame.</summary>
+    public static bool IsPointerOverUi { get; internal set; }
+
+    /// <summary>
+    /// True while the debug console is open: the wheel and Page Up and Page Down scroll it, so
+    /// game code that uses them (weapon switching) may leave them alone meanwhile.
+    /// </summary>
+    public static bool IsConsoleOpen => GameRuntime.Current?.GetSystem<UiSystem>()?.Console.IsOpen ?? false;
+
+    /// <summary>The text field that has the keyboard, if any.</summary>
+    internal static object? KeyboardOwner { get; set; }
+
+    internal static void RaiseClicked(Widget? widget)
+    {
+        try { WidgetClicked?.Invoke(widget); }
+        catch (Exception e) { Log.Error($"A click hook failed for {widget?.ToString() ?? "a GUI button"}: {e}"); }
+    }
+
+    internal static void ResetFrameState()
+    {
+        KeyboardOwner = null;
+        IsPointerOverUi = false;
+    }
+}
