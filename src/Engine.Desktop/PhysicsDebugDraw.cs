@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RayColor = Raylib_cs.Color;
 
 namespace Engine.Desktop;
 
@@ -10,12 +11,12 @@ namespace Engine.Desktop;
 /// </summary>
 public static class PhysicsDebugDraw
 {
-    private static readonly Color Level = new(150, 160, 175, 255);
-    private static readonly Color Moving = new(255, 150, 40, 255);
-    private static readonly Color Resting = new(150, 95, 40, 255);
-    private static readonly Color Pushed = new(70, 160, 255, 255);
-    private static readonly Color Walker = new(255, 225, 60, 255);
-    private static readonly Color Trigger = new(60, 230, 110, 255);
+    private static readonly RayColor Level = new(150, 160, 175, 255);
+    private static readonly RayColor Moving = new(255, 150, 40, 255);
+    private static readonly RayColor Resting = new(150, 95, 40, 255);
+    private static readonly RayColor Pushed = new(70, 160, 255, 255);
+    private static readonly RayColor Walker = new(255, 225, 60, 255);
+    private static readonly RayColor Trigger = new(60, 230, 110, 255);
 
     /// <summary>Draws inside the host's 3D pass, with the main camera already applied.</summary>
     public static void Draw(GameRuntime runtime)
@@ -42,7 +43,7 @@ public static class PhysicsDebugDraw
         }
     }
 
-    private static Color ColourOf(Collider collider)
+    private static RayColor ColourOf(Collider collider)
     {
         if (collider.IsTrigger) return Trigger;
         if (collider is CharacterController) return Walker;
@@ -56,7 +57,7 @@ public static class PhysicsDebugDraw
     }
 
     /// <summary>The twelve edges of a turned box.</summary>
-    private static void Box(Vector3 centre, Quaternion rotation, Vector3 half, Color colour)
+    private static void Box(Vector3 centre, Quaternion rotation, Vector3 half, RayColor colour)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)
