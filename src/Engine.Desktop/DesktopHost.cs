@@ -1,15 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+
 namespace Engine.Desktop;
 
-/// <summary>The window host: opens the game window, feeds device input, draws the scene. (Being built.)</summary>
+/// <summary>
+/// The window host: a resizable 1280×720 window titled "Countdown Commando". Every frame it
+/// reads the devices into an <see cref="InputState"/>, runs the game's frame with the real time
+/// that passed, applies what the game asked of the window and the pointer, and draws: the 3D
+/// pass, then the interface in screen space. F11 or Alt+Enter toggles fullscreen, F12 saves a
+/// screenshot, F3 outlines the physics colliders. Closing the window ends the game as
+/// <see cref="App.Quit"/> does.
+/// </summary>
 public sealed class DesktopHost : IGameHost
 {
-    public void Open(GameRuntime runtime, LaunchOptions options) { }
+    public const string Title = "Countdown Commando";
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>Longest frame time handed to the game; a longer stall (a dragged window) slows the game instead of jumping it.</summary>
+    public const float LongestFrame = 0.25f;
+
+    private readonly UiRenderer uiRenderer = new();
+    private readonly WindowControl window = new();
+    private readonly DeviceInput input = new();
+    private readonly InputState state = new();
+    private SceneRenderer? sceneRenderer;
+    private RaylibAudioDevice? audio;
+    private bool open, showPhysics;
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+
+    public void Open(GameRuntime runtime, LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Four samples per pixel must be asked for now; the quality level switches them on and off later.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened; is a display available? (run with --headless without one)");
+            return;
+        }
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
+        Raylib.SetWindowMinSize(320, 180);
+        WindowControl.UpdateScreen();
+
+        audio = RaylibAudioDevice.Open();
+        if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
+
+        sceneRenderer = new SceneRenderer();
+        uiRenderer.Load();
+    }
 
     public int Run(GameRuntime runtime, LaunchOptions options)
     {
-        Log.Error("The window host is not built yet; run with --headless.");
-        return 1;
+        if (!open || sceneRenderer == null) return 1;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds, timedFrom = last;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                App.Quit();
+                // The frame on screen has been shown already; draw it once more to keep it.
+                if (options.ScreenshotFile != null)
+                {
+                    Draw(runtime);
+                    Screenshots.Save(options.ScreenshotFile);
+                    Raylib.EndDrawing();
+                }
+                break;
+            }
+            window.ApplyFrameRate();
+            input.Read(state, window.PointerCaught, window.PointerLockChanged);
+            WindowControl.UpdateScreen();
+
+            double now = clock.Elapsed.TotalSeconds;
+            float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - last, LongestFrame);
+            last = now;
+            runtime.RunFrame(frameSeconds, state);
+            HandleHostKeys();
+            // The game's wishes for the pointer take effect now; the next frame's input reflects them.
+            window.ApplyPointer();
+
+            bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
+            Draw(runtime);
+            if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
+            if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
+            Raylib.EndDrawing();
+            FramesDrawn++;
+            // The first frame loads shaders, fonts and meshes; the average leaves it out.
+            if (FramesDrawn == 1) timedFrom = clock.Elapsed.TotalSeconds;
+            if (lastFrame) break;
+        }
+        long timed = FramesDrawn - 1;
+        if (timed > 0)
+            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first");
+        return 0;
     }
 
-    public void Close(GameRuntime runtime) { }
+    private void HandleHostKeys()
+    {
+        bool alt = Input.IsHeld(Key.LeftAlt) || Input.IsHeld(Key.RightAlt);
+        if (Input.WentDown(Key.F11) || (alt && (Input.WentDown(Key.Enter) || Input.WentDown(Key.KeypadEnter))))
+            window.ToggleFullscreen();
+        if (Input.WentDown(Key.F3)) showPhysics = !showPhysics;
+    }
+
+    /// <summary>Begins the frame's drawing (ended by the loop after any screenshot): scene, then interface.</summary>
+    private void Draw(GameRuntime runtime)
+    {
+        Raylib.BeginDrawing();
+        sceneRenderer!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            showPhysics ? () => PhysicsDebugDraw.Draw(runtime) : null);
+        uiRenderer.Draw(runtime);
+    }
+
+    public void Close(GameRuntime runtime)
+    {
+        if (!open) return;
+        open = false;
+        // Sounds of the scenes still loaded must not reach a closed device.
+        runtime.GetSystem<AudioSystem>()?.UseDevice(null);
+        audio?.Dispose();
+        audio = null;
+        uiRenderer.Dispose();
+        sceneRenderer?.Dispose();
+        sceneRenderer = null;
+        Raylib.CloseWindow();
+    }
 }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The 3D pass: takes a <see cref="RenderFrame"/> of the running scenes and draws it: the shadow
+/// map, the sky, opaque shapes batched by mesh, debug lines (and the physics overlay when asked),
+/// see-through shapes far to near, then particles. Without our shaders (missing files, an old
+/// driver) shapes are still drawn, flat and one at a time.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly RenderFrame frame = new();
+    private readonly InstanceDrawer drawer = new();
+    private readonly ShapeMeshes meshes = new();
+    private readonly BillboardRenderer billboards = new();
+    private readonly LitShader? lit = LitShader.Load();
+    private readonly DepthShader? depth = DepthShader.Load();
+    private readonly SkyDome? sky = SkyDome.Load();
+    private RlMaterial flat = Raylib.LoadMaterialDefault();
+    private ShadowMap? shadowMap;
+
+    public SceneRenderer() => Multisampling.Load();
+
+    /// <summary>The picture last drawn (for statistics).</summary>
+    public RenderFrame Frame => frame;
+
+    /// <summary>Draws the scene into the current target; call between begin and end of drawing.</summary>
+    public void Draw(GameRuntime runtime, int width, int height, Action? drawOverlay = null)
+    {
+        var system = runtime.GetSystem<RenderSystem>();
+        if (system == null) return;
+        frame.Build(system, height > 0 ? width / (float)height : 16f / 9f);
+        Multisampling.Apply(frame.Quality.Antialiasing);
+
+        var lightSpace = Matrix4x4.Identity;
+        int taps = 0;
+        bool shadows = frame.HasCamera && frame.Quality.Shadows && frame.Sun.CastsShadows && lit != null && depth != null;
+        shadowMap = ShadowMap.Ensure(shadowMap, shadows ? frame.Quality.ShadowMapSize : 0);
+        if (shadows && shadowMap!.IsUsable)
+        {
+            lightSpace = shadowMap.Render(frame, depth!.Material, meshes, drawer);
+            taps = frame.Quality.ShadowSoftness;
+        }
+
+        Raylib.ClearBackground(frame.Sky != null ? frame.SkyHorizon.ToRaylib() : frame.Background.ToRaylib());
+        if (!frame.HasCamera) return;
+
+        Pass3D.Begin(frame.View, frame.Projection);
+        if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
+        if (lit != null)
+        {
+            lit.BeginFrame(frame, lightSpace, taps, shadowMap?.Size ?? 0);
+            Rlgl.ActiveTextureSlot(LitShader.ShadowMapUnit);
+            Rlgl.EnableTexture(taps > 0 ? shadowMap!.DepthTexture : Rlgl.GetTextureIdDefault());
+            Rlgl.ActiveTextureSlot(0);
+        }
+        DrawOpaque();
+        foreach (var line in frame.Lines) Raylib.DrawLine3D(line.From, line.To, line.Color.ToRaylib());
+        drawOverlay?.Invoke();
+        DrawTransparent();
+        billboards.Draw(frame);
+        Pass3D.End();
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var batch in frame.Opaque)
+        {
+            if (batch.Instances.Count == 0) continue;
+            var mesh = meshes.For(batch.Key.Shape, batch.Key.Variant);
+            if (lit != null)
+            {
+                lit.BeginBatch(batch.Key);
+                drawer.Draw(mesh, lit.Material, batch.Instances);
+            }
+            else
+                foreach (var instance in batch.Instances) DrawFlat(mesh, instance);
+        }
+    }
+
+    private readonly List<ShapeInstance> run = new();
+
+    private void DrawTransparent()
+    {
+        var shapes = frame.Transparent;
+        if (shapes.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        // Neighbours in the far-to-near order that share a mesh and lighting go in one call;
+        // instances are drawn in order, so blending stays correct.
+        for (int i = 0; i < shapes.Count;)
+        {
+            var key = shapes[i].Key;
+            run.Clear();
+            while (i < shapes.Count && shapes[i].Key == key) run.Add(shapes[i++].Instance);
+            var mesh = meshes.For(key.Shape, key.Variant);
+            if (lit != null)
+            {
+                lit.BeginBatch(key);
+                drawer.Draw(mesh, lit.Material, run);
+            }
+            else
+                foreach (var instance in run) DrawFlat(mesh, instance);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawFlat(Mesh mesh, in ShapeInstance instance)
+    {
+        flat.Maps[(int)MaterialMapIndex.Albedo].Color = instance.Color.ToRaylib();
+        Raylib.DrawMesh(mesh, flat, instance.World.ToRaylib());
+    }
+
+    public void Dispose()
+    {
+        shadowMap?.Dispose();
+        lit?.Dispose();
+        depth?.Dispose();
+        sky?.Dispose();
+        billboards.Dispose();
+        meshes.Dispose();
+        Raylib.UnloadMaterial(flat);
+    }
+}

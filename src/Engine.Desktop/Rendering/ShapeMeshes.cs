@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The unit meshes of the primitive shapes on the graphics card, uploaded once; capsules are
+/// uploaded per proportion the first time one is drawn.
+/// </summary>
+internal sealed unsafe class ShapeMeshes : IDisposable
+{
+    private readonly Mesh box, sphere, cylinder, plane;
+    private readonly Dictionary<int, Mesh> capsules = new();
+
+    public ShapeMeshes()
+    {
+        box = Upload(PrimitiveMeshes.Box());
+        sphere = Upload(PrimitiveMeshes.Sphere());
+        cylinder = Upload(PrimitiveMeshes.Cylinder());
+        plane = Upload(PrimitiveMeshes.Plane());
+    }
+
+    /// <summary>The sky dome: a sphere seen from inside (drawn without back-face culling).</summary>
+    public Mesh Sphere => sphere;
+
+    public Mesh For(PrimitiveShape shape, int variant) => shape switch
+    {
+        PrimitiveShape.Box => box,
+        PrimitiveShape.Sphere => sphere,
+        PrimitiveShape.Cylinder => cylinder,
+        PrimitiveShape.Plane => plane,
+        PrimitiveShape.Capsule => Capsule(variant),
+        _ => box,
+    };
+
+    private Mesh Capsule(int proportion)
+    {
+        if (!capsules.TryGetValue(proportion, out var mesh))
+        {
+            mesh = Upload(PrimitiveMeshes.Capsule(CapsuleProportion.Ratio(proportion)));
+            capsules[proportion] = mesh;
+        }
+        return mesh;
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var uv = data.TexCoords[i];
+            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        for (int i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(box);
+        Raylib.UnloadMesh(sphere);
+        Raylib.UnloadMesh(cylinder);
+        Raylib.UnloadMesh(plane);
+        foreach (var mesh in capsules.Values) Raylib.UnloadMesh(mesh);
+        capsules.Clear();
+    }
+}

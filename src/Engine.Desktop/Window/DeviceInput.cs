@@ -1,0 +1,70 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace Engine.Desktop;
+
+/// <summary>Reads the keyboard and mouse into the engine's <see cref="InputState"/> once per frame.</summary>
+internal sealed class DeviceInput
+{
+    private static readonly (Key Key, KeyboardKey Device)[] keys = BuildKeyMap();
+
+    private readonly StringBuilder typed = new();
+
+    /// <summary>Fills the state with what the devices hold now; <paramref name="locked"/> pins the pointer to the window's centre.</summary>
+    public void Read(InputState state, bool locked, bool lockChanged)
+    {
+        foreach (var (key, device) in keys) state[key] = Raylib.IsKeyDown(device);
+        state[MouseButton.Left] = Raylib.IsMouseButtonDown(RlMouseButton.Left);
+        state[MouseButton.Right] = Raylib.IsMouseButtonDown(RlMouseButton.Right);
+        state[MouseButton.Middle] = Raylib.IsMouseButtonDown(RlMouseButton.Middle);
+
+        // Motion is per frame already: never scaled by the frame time. The frame in which the
+        // pointer is caught or freed jumps, so its motion is dropped.
+        state.PointerDelta = lockChanged ? Vector2.Zero : Raylib.GetMouseDelta();
+        state.PointerPosition = locked
+            ? new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f)
+            : Raylib.GetMousePosition();
+        state.Wheel = Raylib.GetMouseWheelMove();
+
+        state.TypedCharacters.Clear();
+        typed.Clear();
+        for (int code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+            if (code is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(code));
+        for (int i = 0; i < typed.Length; i++) state.TypedCharacters.Add(typed[i]);
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+            map.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
+            (Key.Insert, KeyboardKey.Insert), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Backquote, KeyboardKey.Grave), (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
+            (Key.LeftBracket, KeyboardKey.LeftBracket), (Key.RightBracket, KeyboardKey.RightBracket),
+            (Key.Semicolon, KeyboardKey.Semicolon), (Key.Apostrophe, KeyboardKey.Apostrophe),
+            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash),
+            (Key.Backslash, KeyboardKey.Backslash),
+            (Key.KeypadEnter, KeyboardKey.KpEnter), (Key.KeypadPlus, KeyboardKey.KpAdd), (Key.KeypadMinus, KeyboardKey.KpSubtract),
+        ]);
+        return map.ToArray();
+    }
+
+    /// <summary>Every engine key has a device key (checked by the window's smoke test run).</summary>
+    internal static IEnumerable<Key> UnmappedKeys() =>
+        Enum.GetValues<Key>().Where(k => k != Key.None && !keys.Any(m => m.Key == k));
+}

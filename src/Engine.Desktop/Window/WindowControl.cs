@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Applies what the game asks of the window each frame (frame rate, vertical sync, the system
+/// pointer) and reports the window back (<see cref="Screen"/>). Settings are passed to raylib
+/// only when they change.
+/// </summary>
+internal sealed class WindowControl
+{
+    private int appliedFrameRate = int.MinValue;
+    private bool? appliedVSync;
+    private bool pointerCaught, pointerHidden;
+
+    /// <summary>True in the frame in which the pointer was caught or freed (its motion jumps then).</summary>
+    public bool PointerLockChanged { get; private set; }
+
+    public bool PointerCaught => pointerCaught;
+
+    /// <summary>Frame pacing: vertical sync alone when it is on and the target is at or above the display's rate, else raylib's timer.</summary>
+    public void ApplyFrameRate()
+    {
+        int target = App.TargetFrameRate;
+        bool vsync = App.VSync;
+        if (vsync != appliedVSync)
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVSync = vsync;
+            appliedFrameRate = int.MinValue;
+        }
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // Two clocks fighting (a sleep timer and the display) make uneven frames; let one pace.
+        int cap = target <= 0 || (vsync && refresh > 0 && target >= refresh) ? 0 : target;
+        if (cap == appliedFrameRate) return;
+        Raylib.SetTargetFPS(cap);
+        appliedFrameRate = cap;
+    }
+
+    /// <summary>Borderless fullscreen at the desktop's resolution, and back to the window as it was.</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
+    }
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Shows, hides or locks the pointer as <see cref="Pointer"/> asks. A locked pointer (for
+    /// looking around) is hidden and reports raw relative motion; losing the window's focus frees
+    /// it until the window is back in front. A confined pointer stays free: the desktop library
+    /// offers no way to keep it inside the window.
+    /// </summary>
+    public void ApplyPointer()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool catchIt = Pointer.Lock == PointerLock.Locked && focused;
+        PointerLockChanged = catchIt != pointerCaught;
+        if (PointerLockChanged)
+        {
+            if (catchIt) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            pointerCaught = catchIt;
+            pointerHidden = catchIt;
+        }
+        if (pointerCaught) return;
+        bool hide = !Pointer.Visible && focused;
+        if (hide == pointerHidden) return;
+        if (hide) Raylib.HideCursor(); else Raylib.ShowCursor();
+        pointerHidden = hide;
+    }
+
+    /// <summary>Tells the game the window's size, focus and fullscreen state.</summary>
+    public static void UpdateScreen()
+    {
+        Screen.Width = Math.Max(Raylib.GetScreenWidth(), 1);
+        Screen.Height = Math.Max(Raylib.GetScreenHeight(), 1);
+        Screen.HasFocus = Raylib.IsWindowFocused();
+        Screen.Fullscreen = IsFullscreen;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Triangles ready to upload to the graphics card: positions, normals, texture coordinates and
+/// indices, counter-clockwise seen from outside (the side that is drawn).
+/// </summary>
+public sealed class MeshData
+{
+    private readonly List<Vector3> positions = new(), normals = new();
+    private readonly List<Vector2> texCoords = new();
+    private readonly List<ushort> indices = new();
+
+    public IReadOnlyList<Vector3> Positions => positions;
+    public IReadOnlyList<Vector3> Normals => normals;
+    public IReadOnlyList<Vector2> TexCoords => texCoords;
+    public IReadOnlyList<ushort> Indices => indices;
+
+    public int VertexCount => positions.Count;
+    public int TriangleCount => indices.Count / 3;
+
+    internal int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    {
+        if (positions.Count >= ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices; use fewer segments.");
+        positions.Add(position);
+        normals.Add(Vector3.Normalize(normal));
+        texCoords.Add(uv);
+        return positions.Count - 1;
+    }
+
+    internal void AddTriangle(int a, int b, int c)
+    {
+        indices.Add((ushort)a);
+        indices.Add((ushort)b);
+        indices.Add((ushort)c);
+    }
+}
+
+/// <summary>
+/// The unit meshes behind the primitive renderers, all centred on the origin: a box of edge 1,
+/// a sphere, cylinder and capsules of diameter 1, and a 1×1 plane facing up. Renderers scale them.
+/// </summary>
+public static class PrimitiveMeshes
+{
+    public static MeshData Box()
+    {
+        var mesh = new MeshData();
+        // One quad per face, each with its own corners so that edges stay sharp.
+        Face(mesh, Vector3.UnitX, Vector3.UnitY);
+        Face(mesh, -Vector3.UnitX, Vector3.UnitY);
+        Face(mesh, Vector3.UnitY, -Vector3.UnitZ);
+        Face(mesh, -Vector3.UnitY, Vector3.UnitZ);
+        Face(mesh, Vector3.UnitZ, Vector3.UnitY);
+        Face(mesh, -Vector3.UnitZ, Vector3.UnitY);
+        return mesh;
+    }
+
+    public static MeshData Plane()
+    {
+        var mesh = new MeshData();
+        int a = mesh.AddVertex(new(-0.5f, 0, 0.5f), Vector3.UnitY, new(0, 1));
+        int b = mesh.AddVertex(new(0.5f, 0, 0.5f), Vector3.UnitY, new(1, 1));
+        int c = mesh.AddVertex(new(0.5f, 0, -0.5f), Vector3.UnitY, new(1, 0));
+        int d = mesh.AddVertex(new(-0.5f, 0, -0.5f), Vector3.UnitY, new(0, 0));
+        mesh.AddTriangle(a, b, c);
+        mesh.AddTriangle(a, c, d);
+        return mesh;
+    }
+
+    public static MeshData Sphere(int slices = 20, int rings = 14) => Capsule(1f, slices, rings);
+
+    /// <summary>A capsule of diameter 1 and the given total height (at least 1; exactly 1 is a sphere).</summary>
+    public static MeshData Capsule(float height, int slices = 20, int rings = 14)
+    {
+        var mesh = new MeshData();
+        const float r = 0.5f;
+        float half = MathF.Max(height / 2 - r, 0);
+        int capRings = Math.Max(rings / 2, 2);
+        // Rings from the top pole to the bottom pole; the upper half is lifted, the lower lowered.
+        var ringStart = new List<int>();
+        for (int ring = 0; ring <= capRings * 2; ring++)
+        {
+            bool upper = ring <= capRings;
+            float polar = MathF.PI * ring / (capRings * 2);
+            float y = MathF.Cos(polar) * r, radius = MathF.Sin(polar) * r;
+            float lift = upper ? half : -half;
+            ringStart.Add(mesh.VertexCount);
+            for (int s = 0; s <= slices; s++)
+            {
+                float around = MathF.Tau * s / slices;
+                var n = new Vector3(MathF.Sin(around) * MathF.Sin(polar), MathF.Cos(polar), MathF.Cos(around) * MathF.Sin(polar));
+                var p = new Vector3(MathF.Sin(around) * radius, y + lift, MathF.Cos(around) * radius);
+                mesh.AddVertex(p, n.LengthSquared() > 0 ? n : new Vector3(0, MathF.Sign(y), 0), new(s / (float)slices, ring / (capRings * 2f)));
+            }
+            // The straight middle of a capsule: repeat the equator lowered.
+            if (ring == capRings && half > 0)
+            {
+                ringStart.Add(mesh.VertexCount);
+                for (int s = 0; s <= slices; s++)
+                {
+                    float around = MathF.Tau * s / slices;
+                    var n = new Vector3(MathF.Sin(around), 0, MathF.Cos(around));
+                    mesh.AddVertex(n * r - new Vector3(0, half, 0), n, new(s / (float)slices, 0.5f));
+                }
+            }
+        }
+        for (int i = 0; i + 1 < ringStart.Count; i++)
+            Strip(mesh, ringStart[i], ringStart[i + 1], slices);
+        return mesh;
+    }
+
+    public static MeshData Cylinder(int slices = 20)
+    {
+        var mesh = new MeshData();
+        const float r = 0.5f, h = 0.5f;
+        int top = mesh.VertexCount;
+        for (int s = 0; s <= slices; s++) mesh.AddVertex(Around(s, slices, r, h), Around(s, slices, 1, 0), new(s / (float)slices, 0));
+        int bottom = mesh.VertexCount;
+        for (int s = 0; s <= slices; s++) mesh.AddVertex(Around(s, slices, r, -h), Around(s, slices, 1, 0), new(s / (float)slices, 1));
+        Strip(mesh, top, bottom, slices);
+        Cap(mesh, slices, r, h, Vector3.UnitY);
+        Cap(mesh, slices, r, -h, -Vector3.UnitY);
+        return mesh;
+    }
+
+    private static Vector3 Around(int step, int steps, float radius, float y)
+    {
+        float a = MathF.Tau * step / steps;
+        return new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
+    }
+
+    private static void Cap(MeshData mesh, int slices, float r, float y, Vector3 normal)
+    {
+        int center = mesh.AddVertex(new(0, y, 0), normal, new(0.5f, 0.5f));
+        int first = mesh.VertexCount;
+        for (int s = 0; s <= slices; s++)
+        {
+            var p = Around(s, slices, r, y);
+            mesh.AddVertex(p, normal, new(0.5f + p.X, 0.5f + p.Z));
+        }
+        for (int s = 0; s < slices; s++)
+        {
+            if (normal.Y > 0) mesh.AddTriangle(center, first + s, first + s + 1);
+            else mesh.AddTriangle(center, first + s + 1, first + s);
+        }
+    }
+
+    /// <summary>Joins two rings of slices+1 vertices, the upper one first.</summary>
+    private static void Strip(MeshData mesh, int upper, int lower, int slices)
+    {
+        for (int s = 0; s < slices; s++)
+        {
+            int a = upper + s, b = upper + s + 1, c = lower + s, d = lower + s + 1;
+            mesh.AddTriangle(a, c, d);
+            mesh.AddTriangle(a, d, b);
+        }
+    }
+
+    /// <summary>A square face of the unit box facing <paramref name="normal"/>, with <paramref name="up"/> along its height.</summary>
+    private static void Face(MeshData mesh, Vector3 normal, Vector3 up)
+    {
+        var right = Vector3.Cross(up, normal);
+        var center = normal * 0.5f;
+        int a = mesh.AddVertex(center - right * 0.5f - up * 0.5f, normal, new(0, 1));
+        int b = mesh.AddVertex(center + right * 0.5f - up * 0.5f, normal, new(1, 1));
+        int c = mesh.AddVertex(center + right * 0.5f + up * 0.5f, normal, new(1, 0));
+        int d = mesh.AddVertex(center - right * 0.5f + up * 0.5f, normal, new(0, 0));
+        mesh.AddTriangle(a, b, c);
+        mesh.AddTriangle(a, c, d);
+    }
+}

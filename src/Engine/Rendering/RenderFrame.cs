@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One instance of a batched shape: where it is and its colour.</summary>
+public readonly record struct ShapeInstance(Matrix4x4 World, Color Color);
+
+/// <summary>What a batch of opaque shapes has in common, so that one draw call covers them all.</summary>
+public readonly record struct BatchKey(PrimitiveShape Shape, int Variant, bool Lit, Color Emission);
+
+/// <summary>Opaque shapes that share a mesh and a lighting setup.</summary>
+public sealed class ShapeBatch
+{
+    internal ShapeBatch(BatchKey key) => Key = key;
+
+    public BatchKey Key { get; }
+    public List<ShapeInstance> Instances { get; } = new();
+}
+
+/// <summary>A see-through shape, drawn on its own after everything opaque.</summary>
+public readonly record struct TransparentShape(BatchKey Key, ShapeInstance Instance, float DistanceSquared);
+
+/// <summary>One particle as it should appear: a camera-facing square.</summary>
+public readonly record struct Billboard(Vector3 Position, float Size, float Rotation, Color Color, bool Additive, float DistanceSquared);
+
+/// <summary>A world-space line of the debug overlay.</summary>
+public readonly record struct DebugLine(Vector3 From, Vector3 To, Color Color);
+
+/// <summary>The sun as the shader needs it.</summary>
+public readonly record struct SunLight(Vector3 Direction, Color Color, float Intensity, bool CastsShadows);
+
+/// <summary>Distance haze in world units (already scaled by the quality level).</summary>
+public readonly record struct FogRange(bool Enabled, Color Color, float Start, float End);
+
+/// <summary>
+/// Everything the window draws in one frame's 3D pass, taken from the running scenes after the
+/// frame's logic: the camera, the light, opaque shapes grouped into batches, see-through shapes
+/// sorted far to near, particles and debug lines. Shapes outside the view or beyond the fog are
+/// left out. One instance is reused from frame to frame, so building it allocates nothing once
+/// the lists have grown.
+/// </summary>
+public sealed class RenderFrame
+{
+    private readonly Dictionary<BatchKey, ShapeBatch> opaqueByKey = new();
+    private readonly Dictionary<BatchKey, ShapeBatch> shadowByKey = new();
+    private readonly List<ShapeBatch> opaque = new(), shadowCasters = new();
+    private readonly List<TransparentShape> transparent = new();
+    private readonly List<Billboard> billboards = new();
+    private readonly List<DebugLine> lines = new();
+    private readonly RenderCollector collector;
+
+    public RenderFrame() => collector = new RenderCollector(this);
+
+    /// <summary>False when no camera is active: the window then shows only the background and the interface.</summary>
+    public bool HasCamera { get; private set; }
+    public Matrix4x4 View { get; private set; }
+    public Matrix4x4 Projection { get; private set; }
+    public Vector3 CameraPosition { get; private set; }
+    public float NearPlane { get; private set; }
+    public float FarPlane { get; private set; }
+    public Color Background { get; private set; }
+
+    public SunLight Sun { get; private set; }
+
+    /// <summary>The sky's colours, or null when the scene has none (the background colour shows instead).</summary>
+    public Sky? Sky { get; private set; }
+    public Color SkyZenith { get; private set; }
+    public Color SkyHorizon { get; private set; }
+    public Color SkyGround { get; private set; }
+    public float AmbientIntensity { get; private set; }
+
+    public FogRange Fog { get; private set; }
+    public RenderQuality Quality { get; private set; } = RenderQuality.Current;
+
+    /// <summary>Where the sun's shadow map is centred and how far it reaches (shadows only).</summary>
+    public Vector3 ShadowCenter { get; private set; }
+    public float ShadowRadius { get; private set; }
+
+    /// <summary>Opaque shapes in view, one batch per mesh and lighting setup (empty batches are skipped by drawers).</summary>
+    public IReadOnlyList<ShapeBatch> Opaque => opaque;
+
+    /// <summary>Opaque shapes near enough to the camera to throw shadows into the view, batched by mesh.</summary>
+    public IReadOnlyList<ShapeBatch> ShadowCasters => shadowCasters;
+
+    /// <summary>See-through shapes in view, farthest first.</summary>
+    public IReadOnlyList<TransparentShape> Transparent => transparent;
+
+    /// <summary>Particles in view, farthest first.</summary>
+    public IReadOnlyList<Billboard> Billboards => billboards;
+
+    public IReadOnlyList<DebugLine> Lines => lines;
+
+    /// <summary>Number of shapes in the opaque batches (for statistics and tests).</summary>
+    public int OpaqueCount { get; private set; }
+
+    /// <summary>Takes the picture of the running scenes for a window of the given aspect (width over height).</summary>
+    public void Build(RenderSystem system, float aspect)
+    {
+        Clear();
+        Quality = RenderQuality.Current;
+        var camera = system.MainCamera ?? system.FirstCamera;
+        HasCamera = camera != null;
+        Background = camera?.BackgroundColor ?? Color.Black;
+        TakeEnvironment(system);
+        if (camera == null) return;
+
+        View = camera.ViewMatrix;
+        Projection = camera.ProjectionMatrix(aspect);
+        CameraPosition = camera.Transform.Position;
+        NearPlane = camera.NearPlane;
+        FarPlane = camera.FarPlane;
+        float drawDistance = Fog.Enabled ? MathF.Min(Fog.End, FarPlane) : FarPlane;
+        var frustum = new Frustum(View * Projection);
+
+        bool shadows = Quality.Shadows && Sun.CastsShadows;
+        ShadowRadius = shadows ? Quality.ShadowDistance * 0.5f : 0;
+        // Centred ahead of the camera, where the covered ground is what the player sees most.
+        ShadowCenter = CameraPosition + Vector3.Transform(-Vector3.UnitZ, camera.Transform.Rotation) * ShadowRadius;
+
+        foreach (var renderer in system.Renderers)
+        {
+            var world = renderer.Transform.WorldMatrix;
+            var center = world.Translation;
+            float radius = renderer.LocalBoundsRadius * LargestScale(world);
+            float distance = Vector3.Distance(center, CameraPosition);
+            bool inView = distance - radius <= drawDistance && frustum.Intersects(center, radius);
+            bool casts = shadows && renderer.CastsShadows && !renderer.Material.IsTransparent
+                         && AcrossLight(center - ShadowCenter) - radius <= ShadowRadius;
+            if (!inView && !casts) continue;
+            collector.Begin(inView, casts);
+            renderer.Collect(collector, world);
+        }
+        transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+
+        system.Particles.CollectBillboards(billboards, CameraPosition, frustum, drawDistance);
+        billboards.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        lines.AddRange(system.DebugLines);
+    }
+
+    private void TakeEnvironment(RenderSystem system)
+    {
+        var light = system.Light;
+        Sun = light != null
+            ? new SunLight(light.Direction, light.Color, light.Intensity, light.CastsShadows)
+            : new SunLight(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, 0.8f, false);
+
+        Sky = system.Sky;
+        SkyZenith = Sky?.Zenith ?? Background;
+        SkyHorizon = Sky?.Horizon ?? Background;
+        SkyGround = Sky?.Ground ?? Background.Scaled(0.6f);
+        AmbientIntensity = Sky?.AmbientIntensity ?? 0.6f;
+
+        var fog = system.Fog;
+        float scale = Quality.FogDistanceScale;
+        Fog = fog != null
+            ? new FogRange(true, fog.Color, fog.Start * scale, MathF.Max(fog.End * scale, fog.Start * scale + 0.01f))
+            : new FogRange(false, Color.Black, 0, 0);
+    }
+
+    private void Clear()
+    {
+        foreach (var batch in opaque) batch.Instances.Clear();
+        foreach (var batch in shadowCasters) batch.Instances.Clear();
+        transparent.Clear();
+        billboards.Clear();
+        lines.Clear();
+        OpaqueCount = 0;
+        HasCamera = false;
+    }
+
+    /// <summary>Distance from the shadow map's axis: what the sun's box-shaped view covers, whatever the height.</summary>
+    private float AcrossLight(Vector3 offset) => (offset - Vector3.Dot(offset, Sun.Direction) * Sun.Direction).Length();
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    internal void AddOpaque(in BatchKey key, in ShapeInstance instance)
+    {
+        Batch(opaqueByKey, opaque, key).Instances.Add(instance);
+        OpaqueCount++;
+    }
+
+    internal void AddShadowCaster(in BatchKey key, in ShapeInstance instance) =>
+        Batch(shadowByKey, shadowCasters, key with { Lit = true, Emission = Color.Black }).Instances.Add(instance);
+
+    internal void AddTransparent(in BatchKey key, in ShapeInstance instance) =>
+        transparent.Add(new TransparentShape(key, instance, Vector3.DistanceSquared(instance.World.Translation, CameraPosition)));
+
+    private static ShapeBatch Batch(Dictionary<BatchKey, ShapeBatch> byKey, List<ShapeBatch> list, in BatchKey key)
+    {
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            batch = new ShapeBatch(key);
+            byKey[key] = batch;
+            list.Add(batch);
+        }
+        return batch;
+    }
+}
+
+/// <summary>Receives the shapes of one renderer at a time and files them into the frame's lists.</summary>
+internal sealed class RenderCollector
+{
+    private readonly RenderFrame frame;
+    private bool inView, castsShadows;
+
+    public RenderCollector(RenderFrame frame) => this.frame = frame;
+
+    /// <summary>Starts the next renderer: whether its shapes are in view and whether they throw shadows.</summary>
+    public void Begin(bool inView, bool castsShadows)
+    {
+        this.inView = inView;
+        this.castsShadows = castsShadows;
+    }
+
+    /// <summary>A shape placed in the world (unit mesh times <paramref name="world"/>) in a colour.</summary>
+    public void Add(Renderer renderer, PrimitiveShape shape, int variant, in Matrix4x4 world, Color color)
+    {
+        var material = renderer.Material;
+        var key = new BatchKey(shape, variant, material.Lit, material.Emission);
+        var instance = new ShapeInstance(world, color);
+        bool seeThrough = color.A < 0.999f;
+        if (inView)
+        {
+            if (seeThrough) frame.AddTransparent(key, instance);
+            else frame.AddOpaque(key, instance);
+        }
+        if (castsShadows && !seeThrough) frame.AddShadowCaster(key, instance);
+    }
+}
