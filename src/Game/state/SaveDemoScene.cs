@@ -13,11 +13,11 @@ public static class SaveDemoScene
         {
             scene.Add("Single Slot Panel").With(new PlayerScript
             {
-                Title = "One Save", AreaLeft = 60, AreaTop = 70, AreaWidth = 520, AreaHeight = 580,
+                Title = "One Save", AreaLeft = 60, AreaTop = 110, AreaWidth = 520, AreaHeight = 500,
             });
             scene.Add("Multi Slot Panel").With(new MultiIndexSaving
             {
-                Title = "Numbered Save Slots", AreaLeft = 700, AreaTop = 70, AreaWidth = 520, AreaHeight = 580,
+                Title = "Numbered Save Slots", AreaLeft = 700, AreaTop = 110, AreaWidth = 520, AreaHeight = 500,
             });
         });
     }
