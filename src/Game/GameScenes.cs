@@ -10,5 +10,6 @@ public static class GameScenes
     {
         DemoScenes.Register();
         SaveDemoScene.Register();
+        Fps.FpsScenes.Register();
     }
 }

@@ -1,11 +1,77 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Engine;
 
 /// <summary>
-/// Base of every collider shape. Placeholder for the physics layer: trigger colliders report
-/// entering and leaving to the behaviours of both objects.
+/// Base of every collider shape. A collider moves with the nearest active <see cref="RigidBody"/>
+/// on its object or a parent; without one it is fixed in the level and follows its transform
+/// when code moves it. Disabling the component (or its object) takes it out of the world at once.
+/// A trigger reports overlaps instead of blocking: entering and leaving are told to the
+/// behaviours of both objects, provided at least one of the two colliders has a rigid body or is
+/// a <see cref="CharacterController"/> (two fixed pieces of the level never report each other).
 /// </summary>
 public abstract class Collider : Component
 {
+    private bool isTrigger;
+    private Vector3 center;
+
+    // Bookkeeping of the physics system, valid while the collider is in its world.
+    internal PhysicsSystem? System;
+    internal ColliderShape? Shape;
+    internal JBody? Host;
+    internal JBody? OwnBody;
+    internal int Id;
+    internal int SeenVersion = -1;
+    internal Vector3 BuiltScale;
+    internal bool AwaitingAttach;
+
     /// <summary>A trigger reports overlaps instead of blocking.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; Rebuild(); } }
+    }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { if (center != value) { center = value; Rebuild(); } }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a fixed collider.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
+
+    /// <summary>The tag of the collider's object, what contact rules usually look at.</summary>
+    public string Tag => Owner.Tag;
+
+    /// <summary>The physics layer of the collider's object.</summary>
+    public int Layer => Owner.Layer;
+
+    /// <summary>True while the collider takes part in the physics world.</summary>
+    public bool IsInWorld => System != null;
+
+    protected override void OnActivate() => PhysicsSystem.Of(this)?.AddCollider(this);
+
+    protected override void OnDeactivate() => System?.RemoveCollider(this);
+
+    /// <summary>Builds the engine shape at the given world scale of the object.</summary>
+    internal abstract ColliderShape CreateShape(Vector3 scale);
+
+    /// <summary>A turn applied to the shape inside the object (capsules lying along X or Z).</summary>
+    internal virtual Quaternion AxisRotation => Quaternion.Identity;
+
+    /// <summary>Call after changing a size so that the world picks up the new shape.</summary>
+    protected void Rebuild() => System?.RebuildCollider(this);
+
+    /// <summary>The shape's centre and turn in world space, as the object places it now.</summary>
+    internal virtual void WorldPlacement(out Vector3 position, out Quaternion rotation)
+    {
+        position = Transform.TransformPoint(center);
+        rotation = Transform.Rotation * AxisRotation;
+    }
+
+    /// <summary>The largest absolute scale along the given axes.</summary>
+    internal static float MaxScale(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
