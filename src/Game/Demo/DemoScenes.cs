@@ -87,7 +87,7 @@ public static class DemoScenes
                 .Label("Heading", "ENGINE DEMO", size: 26, style: TextStyle.Bold)
                 .Label("Frame time", "", size: 18, color: Ui.Theme.MutedText).Into(out panel.FrameTime)
                 .Label("Quality label", "Graphics quality", size: 18)
-                .Dropdown("Quality", App.QualityNames, App.QualityLevel, panel.SetQuality)
+                .Dropdown("Quality", App.QualityNames, App.QualityLevel, panel.SetQuality).Into(out panel.Quality)
                 .Toggle("Sound", "Sound", true, panel.SetSound)
                 .Label("Volume label", "Volume", size: 18)
                 .Slider("Volume", 0, 1, 1, panel.SetVolume, showValue: false)
