@@ -30,7 +30,6 @@ internal static class MissionSceneBuilder
         scene.Add("Mission Controls").With(controls);
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
         MissionMenus.Build(scene, level);
-        if (System.Environment.GetEnvironmentVariable("MS_NOHUD") != null) foreach (var r in scene.Roots) if (r.Get<Canvas>() != null) r.Hidden();
     }
 
     private static void LightAndSky(Scene scene, ArenaLook look)
