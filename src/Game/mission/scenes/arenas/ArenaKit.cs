@@ -217,6 +217,37 @@ internal sealed class ArenaKit
             .WithChild(new SceneObject("Stone").Scaled(size).With(new SphereRenderer(0.5f, Colors.Rock)))
             .With(new BoxCollider { Size = size * 0.8f }));
 
+    /// <summary>Low hills on the horizon, far beyond the arena; the haze turns them into soft silhouettes.</summary>
+    public void Hills(Color color, float distance = 130, int count = 9, int seed = 3)
+    {
+        var random = new Random(seed);
+        for (int i = 0; i < count; i++)
+        {
+            float heading = i * 360f / count + (float)random.NextDouble() * 20;
+            float radius = 28 + (float)random.NextDouble() * 26;
+            var at = Along(heading) * (distance + (float)random.NextDouble() * 40) - new Vector3(0, radius * 0.72f, 0);
+            Add(new SceneObject($"Hill {i + 1}").At(at).Scaled(new Vector3(1.7f, 1, 1.3f))
+                .With(new SphereRenderer(radius, color.Scaled(0.94f + 0.08f * (i % 3))) { CastsShadows = false }));
+        }
+    }
+
+    /// <summary>Blocks of distant buildings (sheds, blocks of flats, a chimney) standing beyond the walls.</summary>
+    public void Skyline(Color color, IEnumerable<(Vector3 Foot, Vector3 Size)> buildings)
+    {
+        int i = 0;
+        foreach (var (foot, size) in buildings)
+            Decor($"Far Building {++i}", foot + new Vector3(0, size.Y / 2, 0), size, color.Scaled(0.9f + 0.06f * (i % 3)), shadows: false);
+    }
+
+    /// <summary>Pillars standing against the inside of a straight wall, every <paramref name="spacing"/> units.</summary>
+    public void Pillars(string name, Vector3 from, Vector3 to, float height, float spacing, Color color)
+    {
+        var along = to - from;
+        int count = (int)(along.Length() / spacing);
+        for (int i = 1; i < count; i++)
+            Decor($"{name} {i}", from + along * (i / (float)count) + new Vector3(0, (height + 0.3f) / 2, 0), new Vector3(1.15f, height + 0.3f, 1.15f), color);
+    }
+
     /// <summary>An invisible wall that keeps everyone inside the arena where nothing solid is drawn.</summary>
     public SceneObject Boundary(string name, Vector3 center, Vector3 size) =>
         Add(new SceneObject(name).At(center).With(new BoxCollider { Size = size }));

@@ -43,9 +43,26 @@ internal sealed class WalledYard : IArena
         kit.Wall("Wall South", new(-28, 0, 26), new(28, 0, 26), height, thick, c.Wall, c.Trim);
         kit.Wall("Wall West", new(-28, 0, -34), new(-28, 0, 26), height, thick, c.Wall, c.Trim);
         kit.Wall("Wall East", new(28, 0, -34), new(28, 0, 26), height, thick, c.Wall, c.Trim);
+        kit.Pillars("Pillar North", new(-28, 0, -34), new(28, 0, -34), height, 8, c.Trim);
+        kit.Pillars("Pillar South", new(-28, 0, 26), new(28, 0, 26), height, 8, c.Trim);
+        kit.Pillars("Pillar West", new(-28, 0, -34), new(-28, 0, 26), height, 7.5f, c.Trim);
+        kit.Pillars("Pillar East", new(28, 0, -34), new(28, 0, 26), height, 7.5f, c.Trim);
         kit.Decor("Gate", new Vector3(0, 2.1f, 25.5f), new Vector3(6, 4, 0.2f), c.Metal.Scaled(0.8f));
         kit.Decor("Gate Post West", new Vector3(-3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
         kit.Decor("Gate Post East", new Vector3(3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
+
+        // Beyond the walls: sheds, a block of flats, a chimney and the hills.
+        kit.Hills(c.Foliage.Scaled(0.85f));
+        kit.Skyline(c.Wall.Scaled(0.8f),
+        [
+            (new(-18, 0, -52), new(16, 9, 10)), (new(6, 0, -58), new(14, 12, 12)), (new(30, 0, -50), new(12, 7, 9)),
+            (new(20, 0, -66), new(2.4f, 24, 2.4f)), (new(-44, 0, -22), new(9, 16, 10)), (new(46, 0, 4), new(10, 8, 18)),
+            (new(-42, 0, 18), new(12, 6, 10)),
+        ]);
+        for (int i = 0; i < 6; i++)
+            kit.Fir($"Far Fir {i + 1}", new(-40 + i * 15, 0, 44 + (i % 2) * 6), 1.4f + 0.2f * (i % 3), i);
+        kit.Patch("Oil Stain 1", new Vector3(-9, 0, -10), new Vector2(2.2f, 3), c.Path.Scaled(0.7f), 20, 0.035f);
+        kit.Patch("Oil Stain 2", new Vector3(13, 0, -20), new Vector2(3, 2), c.Path.Scaled(0.75f), -15, 0.035f);
 
         // The loading platform: ramps north and south, climbable from the sides.
         kit.Box("Platform", new(0, 0, -12), new Vector3(10, 1.6f, 8), c.Trim);
@@ -85,6 +102,8 @@ internal sealed class WalledYard : IArena
         kit.Sandbags("Sandbags 3", new(16, 0, 2), 3.6f, 90);
         kit.Sandbags("Sandbags 4", new(-9, 0, -18), 4, 20);
         kit.Sandbags("Sandbags 5", new(9, 0, -19), 4, -20);
+        kit.Prop("Generator", new(-21.5f, 0, -24), 90, Generator(c.PaintC, c.Metal), new Vector3(1.6f, 1.5f, 2.6f));
+        FuelTank(kit, new Vector3(24.5f, 0, -11), 0);
         kit.Box("Barrier 1", new(-3.2f, 0, 20), new Vector3(3, 0.9f, 0.6f), c.Wall.Scaled(0.9f), 8);
         kit.Box("Barrier 2", new(10, 0, -12), new Vector3(3, 0.9f, 0.6f), c.Wall.Scaled(0.9f), 80);
 
@@ -100,11 +119,32 @@ internal sealed class WalledYard : IArena
         kit.LampPost("Floodlight North East", new(26.5f, 0, -20));
         kit.LampPost("Floodlight North West", new(-10, 0, -32.5f));
 
-        return new ArenaLayout(
+        return Layout;
+    }
+
+    private static readonly ArenaLayout Layout =
+        new ArenaLayout(
             MissionArenas.Grid([-17, -8.5f, 0, 8.5f, 17], [22, 17, 12, 7, 2]),
             [
                 new(-20, 0, -31), new(-1, 0, -31), new(10, 0, -31), new(25, 0, -18),
                 new(25, 0, 4), new(-20, 0, -11), new(-21, 0, 8), new(16, 0, -14),
             ]);
+
+    private static BoxModel Generator(Color paint, Color metal) => new BoxModel()
+        .Box(new(0, 0.15f, 0), new(1.6f, 0.3f, 2.6f), metal.Scaled(0.6f))
+        .Box(new(0, 0.8f, 0.3f), new(1.4f, 1.0f, 1.8f), paint)
+        .Box(new(0, 0.75f, -0.9f), new(1.2f, 0.9f, 0.6f), metal)
+        .Box(new(0.3f, 1.6f, 0.6f), new(0.16f, 0.6f, 0.16f), Color.Rgb(40, 40, 42))
+        .Box(new(-0.72f, 0.9f, 0.3f), new(0.04f, 0.5f, 1.2f), paint.Scaled(0.75f));
+
+    /// <summary>A fuel tank lying on two saddles; one collider for the whole.</summary>
+    private static void FuelTank(ArenaKit kit, Vector3 foot, float heading)
+    {
+        var tank = kit.Group("Fuel Tank", foot, heading);
+        tank.With(new BoxCollider { Size = new Vector3(2.2f, 2.3f, 5.4f), Center = new Vector3(0, 1.15f, 0) });
+        tank.WithChild(new SceneObject("Drum").At(0, 1.3f, 0).Rotated(90, 0, 0).With(new CylinderRenderer(1.05f, 5.2f, kit.Colors.Metal.Scaled(1.15f))));
+        kit.Decor("Saddle 1", new Vector3(0, 0.3f, -1.6f), new Vector3(1.8f, 0.6f, 0.4f), kit.Colors.Trim, parent: tank);
+        kit.Decor("Saddle 2", new Vector3(0, 0.3f, 1.6f), new Vector3(1.8f, 0.6f, 0.4f), kit.Colors.Trim, parent: tank);
+        kit.Decor("Hazard Band", new Vector3(0, 1.3f, 0), new Vector3(2.14f, 0.3f, 0.3f), kit.Colors.PaintA, parent: tank);
     }
 }

@@ -26,7 +26,7 @@ internal static class MissionMenus
         scene.Canvas("Menus", MissionLook.MenuOrder)
             .Group("PauseMenu", Place.Fill(), menu => menu
                 .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-                .Panel("Window", Place.Center(420, 580), p => p
+                .Panel("Window", Place.Center(420, 560), p => p
                     .Column(spacing: 12, padding: 28)
                     .Title("Title", "PAUSED", Place.Size(0, 64))
                     .Button("Resume", "RESUME", level.ResumeButtonPressed, Place.Size(0, ButtonHeight), MissionLook.PrimaryFace)
@@ -56,7 +56,7 @@ internal static class MissionMenus
             .Hidden()
             .Group("InventoryPanal", Place.Fill(), menu => menu
                 .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-                .Panel("Window", Place.Center(460, 380), p => p
+                .Panel("Window", Place.Center(460, 340), p => p
                     .Column(spacing: 12, padding: 28)
                     .Title("Title", "INVENTORY", Place.Size(0, 64))
                     .Group("Grenades", Place.Size(0, 40), row => row
@@ -76,7 +76,7 @@ internal static class MissionMenus
             .Hidden()
             .Group("WonMenu", Place.Fill(), menu => menu
                 .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-                .Panel("Window", Place.Center(560, 640), p => p
+                .Panel("Window", Place.Center(560, 600), p => p
                     .Column(spacing: 10, padding: 26)
                     .Heading("Title", "MISSION COMPLETE", MissionLook.Gold)
                     .Label("LevelNameWonMenuText", "", Place.Size(0, 28), size: 22, align: TextAlign.Center, color: MissionLook.Muted)
@@ -107,7 +107,7 @@ internal static class MissionMenus
             .Hidden()
             .Group("LoseMenu", Place.Fill(), menu => menu
                 .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-                .Panel("Window", Place.Center(560, 560), p => p
+                .Panel("Window", Place.Center(560, 520), p => p
                     .Column(spacing: 10, padding: 26)
                     .Heading("Title", "MISSION FAILED", MissionLook.Danger)
                     .Label("OutOfTime", "OUT OF TIME", Place.Size(0, 34), size: 28, align: TextAlign.Center,
