@@ -2,7 +2,7 @@ using System.Reflection;
 using Engine;
 using Services;
 
-namespace Game.Tests.Scenes;
+namespace Game.Tests.SceneBuilding;
 
 /// <summary>Loads the game's real mission and menu scenes into a test's runtime and finds their parts.</summary>
 public abstract class MissionSceneTest : GameTest

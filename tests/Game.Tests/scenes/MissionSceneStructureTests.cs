@@ -3,7 +3,7 @@ using Engine;
 using Services;
 using Xunit;
 
-namespace Game.Tests.Scenes;
+namespace Game.Tests.SceneBuilding;
 
 /// <summary>What every mission scene must hold for its behaviours to work, and where its people stand.</summary>
 public sealed class MissionSceneStructureTests : MissionSceneTest
