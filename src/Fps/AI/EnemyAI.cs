@@ -20,6 +20,9 @@ namespace Fps;
 public sealed class EnemyAI : Behaviour
 {
     private const float AllyAlertRadius = 14f, TouchRange = 2.2f, ReengageAfter = 1.5f, SpottedFlashAfter = 3f;
+
+    /// <summary>Share of its sight range a calm enemy notices the player within; once in a fight it sees the whole range.</summary>
+    public const float CalmSightShare = 0.65f;
     private static readonly List<EnemyAI> active = new();
     private static readonly AudioClip?[] barks = new AudioClip?[3];
 
@@ -237,7 +240,7 @@ public sealed class EnemyAI : Behaviour
         var eye = EyePosition;
         var target = PlayerTarget.Eye;
         float distance = Vector3.Distance(eye, target);
-        if (distance > Kind.SightRange) return false;
+        if (distance > Kind.SightRange * (engaged ? 1f : CalmSightShare)) return false;
         float cone = engaged || distance < TouchRange ? 360f : Kind.ViewAngle;
         if (!LineOfSight.InViewCone(eye, Transform.Forward, target, cone)) return false;
         return LineOfSight.IsClear(eye, target, PlayerTarget.Object);

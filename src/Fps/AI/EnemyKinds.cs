@@ -23,7 +23,7 @@ public static class EnemyKinds
     public static readonly EnemyKind Grunt = new()
     {
         Name = "Grunt", HitPoints = 100,
-        Damage = 5, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.3f, AimError = 3.2f, PreferredRange = 14,
+        Damage = 4, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.3f, AimError = 3.2f, PreferredRange = 14,
         ShotSound = "sounds/shot_rifle.wav",
         Uniform = Color.Rgb(118, 70, 54), Gun = EnemyGunLook.Rifle,
     };
@@ -32,7 +32,7 @@ public static class EnemyKinds
     public static readonly EnemyKind Officer = new()
     {
         Name = "Officer", HitPoints = 140, WalkSpeed = 1.7f, RunSpeed = 4f,
-        ReactionTime = 0.55f, Damage = 8, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.1f, AimError = 2.6f,
+        ReactionTime = 0.55f, Damage = 7, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.1f, AimError = 2.6f,
         PreferredRange = 18, Grenades = 3, GrenadeCooldown = 8, GrenadeDamage = 70, ShotSound = "sounds/shot_pistol.wav",
         Uniform = Color.Rgb(64, 74, 96), Helmet = Color.Rgb(40, 44, 58), Gun = EnemyGunLook.Pistol,
     };
@@ -41,8 +41,8 @@ public static class EnemyKinds
     public static readonly EnemyKind Shotgunner = new()
     {
         Name = "Shotgunner", HitPoints = 180, WalkSpeed = 1.8f, RunSpeed = 4.6f, PainChance = 0.35f,
-        ReactionTime = 0.7f, Damage = 4, Pellets = 8, PelletSpread = 5f, FireInterval = 1f, BurstLength = 1, BurstPause = 0.5f,
-        AimError = 1.5f, Range = 22, PreferredRange = 7, TakesCover = false, ShotSound = "sounds/shot_shotgun.wav",
+        ReactionTime = 0.7f, Damage = 3, Pellets = 8, PelletSpread = 6f, FireInterval = 1.1f, BurstLength = 1, BurstPause = 0.6f,
+        AimError = 1.5f, Range = 22, PreferredRange = 8, TakesCover = false, ShotSound = "sounds/shot_shotgun.wav",
         Uniform = Color.Rgb(92, 100, 58), Gun = EnemyGunLook.Shotgun,
     };
 
@@ -50,7 +50,7 @@ public static class EnemyKinds
     public static readonly EnemyKind Heavy = new()
     {
         Name = "Heavy", HitPoints = 320, WalkSpeed = 1.4f, RunSpeed = 2.8f, TurnSpeed = 200, PainChance = 0.15f, Scale = 1.15f,
-        ReactionTime = 0.8f, Damage = 4, FireInterval = 0.09f, BurstLength = 9, BurstPause = 1.6f, AimError = 4.2f,
+        ReactionTime = 0.8f, Damage = 3, FireInterval = 0.09f, BurstLength = 9, BurstPause = 1.6f, AimError = 4.2f,
         PreferredRange = 16, TakesCover = false, Strafes = false, ShotSound = "sounds/shot_heavy.wav",
         Uniform = Color.Rgb(70, 72, 78), Skin = Color.Rgb(196, 150, 112), Helmet = Color.Rgb(46, 48, 52), Gun = EnemyGunLook.MachineGun,
     };

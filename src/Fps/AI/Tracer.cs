@@ -38,6 +38,7 @@ public sealed class Tracer : Behaviour
         if (length < 0.5f) return;
         from = start;
         direction = offset / length;
+        length = ShortOfTheEyes(start, direction, length);
         travelled = 0;
         Transform.Rotation = Rotations.LookRotation(direction, Vector3.UnitY);
         Place();
@@ -55,6 +56,20 @@ public sealed class Tracer : Behaviour
             return;
         }
         Place();
+    }
+
+    /// <summary>
+    /// A streak that would fly past the camera ends a little before it: a bullet whizzing by the
+    /// player's head is heard, and a bar of light across the whole view would only blind.
+    /// </summary>
+    private static float ShortOfTheEyes(Vector3 start, Vector3 direction, float length)
+    {
+        if (Camera.Main is not { } camera) return length;
+        var toEyes = camera.Transform.Position - start;
+        float along = Vector3.Dot(toEyes, direction);
+        if (along <= 0 || along >= length + 2f) return length;
+        float passing = (toEyes - direction * along).Length();
+        return passing < 2.5f ? MathF.Min(length, MathF.Max(0.5f, along - 2.5f)) : length;
     }
 
     private void Place()

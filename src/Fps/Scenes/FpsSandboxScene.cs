@@ -28,7 +28,7 @@ public static class FpsSandboxScene
         Cover(scene);
         Enemies(scene);
         Spawner(scene, out var spawner);
-        Player(scene, new Vector3(0, 0, 33));
+        Player(scene, new Vector3(0, 0, 35));
         scene.AddScreenFade(out var fade);
         Info(scene, spawner, fade);
     }
@@ -78,6 +78,12 @@ public static class FpsSandboxScene
 
     private static void Cover(Scene scene)
     {
+        // a chest-high wall before the player's start, with the road running through its gap
+        Block(scene, "Gate Wall West", new(-5.5f, 0.6f, 27), new(7, 1.2f, 0.5f), Concrete);
+        Block(scene, "Gate Wall East", new(5.5f, 0.6f, 27), new(7, 1.2f, 0.5f), Concrete);
+        Block(scene, "Gate Post West", new(-1.8f, 0.8f, 27), new(0.6f, 1.6f, 0.6f), DarkConcrete);
+        Block(scene, "Gate Post East", new(1.8f, 0.8f, 27), new(0.6f, 1.6f, 0.6f), DarkConcrete);
+
         // concrete barriers across the middle of the yard
         (Vector3 At, float Yaw)[] barriers =
         [
