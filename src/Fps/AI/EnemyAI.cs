@@ -34,7 +34,7 @@ public sealed class EnemyAI : Behaviour
     private Vector3 home, homeFacing, goal, coverSpot, grenadeTarget;
     private bool engaged, crouching, waiting;
     private float stateTime, timer, sightTimer, reaction, lostFor, seenFor, lastSeenAt = -100f;
-    private float tacticTimer, strafeSign = 1, painCooldown, coverCooldown, voiceCooldown, grenadeCooldown, windup, strikeCooldown, pause;
+    private float tacticTimer, strafeSign = 1, painCooldown, coverCooldown, voiceCooldown, grenadeCooldown, throwWindup, strikeWindup, strikeCooldown, pause;
     private int grenadesLeft;
     private Tactic tactic;
     private EnemyState resumeState;
@@ -177,7 +177,7 @@ public sealed class EnemyAI : Behaviour
             Enter(EnemyState.Pain);
             timer = Rng.Range(0.22f, 0.38f);
             weapon?.Interrupt(0.4f);
-            windup = 0;
+            throwWindup = strikeWindup = 0;
             animator?.Flinch();
             if (Rng.Value < 0.4f) Bark();
         }
@@ -351,11 +351,20 @@ public sealed class EnemyAI : Behaviour
                 break;
 
             case EnemyState.Combat:
+                if (throwWindup > 0)
+                {
+                    // the throw: a moment standing still with the arm back, then the lob
+                    m.Stop();
+                    throwWindup -= dt;
+                    if (throwWindup <= 0) ThrowGrenade(grenadeTarget);
+                    weapon?.Update(dt, false, PlayerTarget.Chest, 1);
+                    break;
+                }
                 if (!CanSeeTarget)
                 {
                     m.Stop();
                     m.Face(LastKnownPosition);
-                    windup = 0;
+                    strikeWindup = 0;
                     if (lostFor > 0.6f) Enter(EnemyState.Chase);
                     else weapon?.Update(dt, false, PlayerTarget.Chest, 1);
                     if (lostFor > 1.2f) ConsiderGrenade(LastKnownPosition, hidden: true);
@@ -429,17 +438,6 @@ public sealed class EnemyAI : Behaviour
         float distance = Vector3.Distance(Transform.Position, PlayerTarget.Position);
         m.Face(chest);
         reaction -= dt;
-
-        if (windup > 0)
-        {
-            // the throw: a moment standing still with the arm back, then the lob
-            m.Stop();
-            windup -= dt;
-            if (windup <= 0) ThrowGrenade(grenadeTarget);
-            weapon?.Update(dt, false, chest, 1);
-            return;
-        }
-
         tacticTimer -= dt;
         if (tacticTimer <= 0) PickTactic(distance);
         switch (tactic)
@@ -484,11 +482,11 @@ public sealed class EnemyAI : Behaviour
         float distance = Vector3.Distance(new Vector3(Transform.Position.X, 0, Transform.Position.Z), new Vector3(target.X, 0, target.Z));
         m.Face(target);
         reaction -= dt;
-        if (windup > 0)
+        if (strikeWindup > 0)
         {
             m.Stop();
-            windup -= dt;
-            if (windup <= 0)
+            strikeWindup -= dt;
+            if (strikeWindup <= 0)
             {
                 strikeCooldown = Kind.FireInterval;
                 if (weapon!.Strike(PlayerTarget.Chest) && Rng.Value < 0.3f) Bark();
@@ -497,7 +495,7 @@ public sealed class EnemyAI : Behaviour
         }
         if (distance <= Kind.Range && reaction <= 0 && strikeCooldown <= 0)
         {
-            windup = 0.22f;
+            strikeWindup = 0.22f;
             animator?.Strike();
             return;
         }
@@ -565,7 +563,7 @@ public sealed class EnemyAI : Behaviour
 
     private void ConsiderGrenade(Vector3 target, bool hidden)
     {
-        if (grenadesLeft <= 0 || grenadeCooldown > 0 || windup > 0 || State == EnemyState.Pain) return;
+        if (grenadesLeft <= 0 || grenadeCooldown > 0 || throwWindup > 0 || State == EnemyState.Pain) return;
         float distance = Vector3.Distance(Transform.Position, target);
         if (distance < 6f || distance > 24f) return;
         if (!hidden && Rng.Value < 0.5f) return;
@@ -575,7 +573,7 @@ public sealed class EnemyAI : Behaviour
         grenadeTarget = target;
         if (State == EnemyState.Combat)
         {
-            windup = 0.45f;
+            throwWindup = 0.45f;
             animator?.Strike();
         }
         else ThrowGrenade(target);

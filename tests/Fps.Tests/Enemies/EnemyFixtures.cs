@@ -62,6 +62,22 @@ internal sealed class EnemyArena : IDisposable
         Game.Dispose();
     }
 
+    /// <summary>A grunt at the origin facing -Z, the player somewhere, and maybe a wall or a comrade in between.</summary>
+    public (EnemyAI Enemy, StandInPlayer Player) GruntAndPlayer(Vector3 player, string between = "nothing")
+    {
+        EnemyDamage enemy = null!;
+        StandInPlayer standIn = null!;
+        Game.Load(s =>
+        {
+            Floor(s);
+            enemy = Enemy(s, Vector3.Zero);
+            standIn = Player(s, player);
+            if (between == "a wall") Wall(s, new Vector3(0, 1.5f, player.Z / 2), new Vector3(6, 3, 0.4f));
+            if (between == "a comrade") Enemy(s, new Vector3(0, 0, player.Z / 2));
+        });
+        return (enemy.AI!, standIn);
+    }
+
     public static SceneObject Floor(Scene scene) =>
         scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
 
