@@ -19,8 +19,8 @@ public static class GameSettings
     private static bool loaded;
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    /// <summary>The settings file shipped next to the executable.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "settings", FileName);
+    /// <summary>The settings file shipped in the game's assets folder.</summary>
+    public static string DefaultPath => Path.Combine(Assets.Folder, "settings", FileName);
 
     /// <summary>The file in use.</summary>
     public static string FilePath => path ?? DefaultPath;
