@@ -34,8 +34,6 @@ internal sealed class EnemyMotor
     /// <summary>Seconds in a row the walk has been blocked; the AI gives up on a goal it cannot reach.</summary>
     public float BlockedFor => blockedFor;
 
-    public Vector3 Position => transform.Position;
-
     /// <summary>Walks towards a point this frame; true once within <paramref name="tolerance"/> of it across the ground.</summary>
     public bool MoveTowards(Vector3 point, float speed, float tolerance = 0.6f)
     {

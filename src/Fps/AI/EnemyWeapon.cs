@@ -35,9 +35,6 @@ internal sealed class EnemyWeapon
     /// <summary>Shots fired so far.</summary>
     public int ShotsFired { get; private set; }
 
-    /// <summary>True between bursts (the AI uses the pause to move).</summary>
-    public bool BetweenBursts => shotsInBurst == 0 && cooldown > 0;
-
     /// <summary>Where shots leave the gun.</summary>
     public Vector3 MuzzlePosition => muzzle?.Position ?? owner.Position + new Vector3(0, 1.4f, 0);
 

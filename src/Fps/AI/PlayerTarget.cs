@@ -80,9 +80,6 @@ public static class PlayerTarget
         Chest = blastTarget?.BlastPoint ?? position + new Vector3(0, ChestHeight, 0);
     }
 
-    /// <summary>True when the collider's object is part of the player.</summary>
-    public static bool IsPlayer(SceneObject obj) => Object != null && obj.Root == Object.Root;
-
     private static void Adopt(SceneObject player)
     {
         Object = player;

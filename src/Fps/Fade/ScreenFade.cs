@@ -45,7 +45,11 @@ public sealed class ScreenFade : Behaviour
     /// <summary>The framework's restart-level command: the same fade-out as on the player's death.</summary>
     public void RestartLevel() => BeginFadeOut();
 
-    private void OnPlayerDied(SceneObject player) => BeginFadeOut();
+    // a player dies once: a second death report while the screen already goes black must not start the ending again
+    private void OnPlayerDied(SceneObject player)
+    {
+        if (!IsFadingOut) BeginFadeOut();
+    }
 
     private void BeginFadeOut()
     {

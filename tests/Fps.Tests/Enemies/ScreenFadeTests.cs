@@ -39,7 +39,9 @@ public class ScreenFadeTests
 
         if (how == "the player dies") FpsEvents.RaisePlayerDied(player);
         else fade.RestartLevel();
-        game.StepSeconds(2);
+        game.StepSeconds(1);
+        FpsEvents.RaisePlayerDied(player); // reported again: the ending runs once
+        game.StepSeconds(1);
 
         var start = Assert.Single(ending.Starts);
         Assert.Equal(1.2f, start.Length);
