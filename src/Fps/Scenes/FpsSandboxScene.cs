@@ -24,6 +24,7 @@ public static class FpsSandboxScene
         Daylight(scene);
         Ground(scene);
         PerimeterWalls(scene);
+        Trees(scene);
         Buildings(scene);
         Cover(scene);
         Enemies(scene);
@@ -57,6 +58,22 @@ public static class FpsSandboxScene
         Block(scene, "East Wall", new(41.5f, 1.75f, -2), new(1, 3.5f, 86), Concrete);
     }
 
+    /// <summary>A ring of trees outside the walls, so the yard does not end at the edge of the world.</summary>
+    private static void Trees(Scene scene)
+    {
+        for (int i = 0; i < 28; i++)
+        {
+            float angle = i * MathF.PI * 2 / 28 + (i % 3) * 0.05f, distance = 60 + (i * 37 % 11) * 2.5f;
+            float height = 5 + (i * 13 % 5) * 0.8f;
+            var at = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance - 2);
+            var green = Color.Rgb(62, (byte)(98 + i * 7 % 30), 48);
+            scene.Add($"Tree {(i + 1).ToText()}").At(at)
+                .WithChild(new SceneObject("Trunk").At(0, height * 0.3f, 0).With(new CylinderRenderer(0.25f, height * 0.6f, Color.Rgb(92, 70, 50))))
+                .WithChild(new SceneObject("Crown").At(0, height * 0.7f, 0).With(new SphereRenderer(height * 0.32f, green)))
+                .WithChild(new SceneObject("Top").At(0.3f, height * 0.95f, 0.2f).With(new SphereRenderer(height * 0.2f, green.Scaled(1.12f))));
+        }
+    }
+
     private static void Buildings(Scene scene)
     {
         Block(scene, "Warehouse", new(-21, 2.5f, -20), new(10, 5, 12), Color.Rgb(150, 140, 124))
@@ -79,10 +96,10 @@ public static class FpsSandboxScene
     private static void Cover(Scene scene)
     {
         // a chest-high wall before the player's start, with the road running through its gap
-        Block(scene, "Gate Wall West", new(-5.5f, 0.6f, 27), new(7, 1.2f, 0.5f), Concrete);
-        Block(scene, "Gate Wall East", new(5.5f, 0.6f, 27), new(7, 1.2f, 0.5f), Concrete);
-        Block(scene, "Gate Post West", new(-1.8f, 0.8f, 27), new(0.6f, 1.6f, 0.6f), DarkConcrete);
-        Block(scene, "Gate Post East", new(1.8f, 0.8f, 27), new(0.6f, 1.6f, 0.6f), DarkConcrete);
+        Block(scene, "Gate Wall West", new(-5.5f, 0.6f, 24), new(7, 1.2f, 0.5f), Concrete);
+        Block(scene, "Gate Wall East", new(5.5f, 0.6f, 24), new(7, 1.2f, 0.5f), Concrete);
+        Block(scene, "Gate Post West", new(-1.8f, 0.8f, 24), new(0.6f, 1.6f, 0.6f), DarkConcrete);
+        Block(scene, "Gate Post East", new(1.8f, 0.8f, 24), new(0.6f, 1.6f, 0.6f), DarkConcrete);
 
         // concrete barriers across the middle of the yard
         (Vector3 At, float Yaw)[] barriers =
