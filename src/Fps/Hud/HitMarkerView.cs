@@ -9,8 +9,8 @@ namespace Fps;
 /// </summary>
 public sealed class HitMarkerView : Behaviour
 {
-    private const int Dots = 3;
-    private const float DotSize = 2.6f, FirstDot = 7f, DotStep = 3.2f;
+    private const int Dots = 6;
+    private const float DotSize = 2.4f, FirstDot = 7f, DotStep = 1.5f;
     private const float HitTime = 0.2f, KillTime = 0.45f;
 
     public static readonly Color HitColor = Color.Rgb(255, 255, 255);
@@ -34,7 +34,10 @@ public sealed class HitMarkerView : Behaviour
         var root = new SceneObject("Hit Marker").With(new Panel(Place.Center(0, 0)) { BlocksPointer = false }).With(view);
         view.group = new SceneObject("Marks").With(new Panel(Place.Center(0, 0)) { BlocksPointer = false }).Hidden();
         root.WithChild(view.group);
-        for (int i = 0; i < view.marks.Length; i++) view.marks[i] = HudMark.Add(view.group, "Mark " + (i + 1), HitColor, 1.2f);
+        var outlines = new SceneObject("Outlines").With(new Panel(Place.Center(0, 0)) { BlocksPointer = false });
+        var fills = new SceneObject("Fills").With(new Panel(Place.Center(0, 0)) { BlocksPointer = false });
+        view.group.WithChild(outlines).WithChild(fills);
+        for (int i = 0; i < view.marks.Length; i++) view.marks[i] = HudMark.Add(outlines, fills, "Mark " + (i + 1), HitColor, 1.2f);
         hud.WithChild(root);
         return view;
     }

@@ -22,12 +22,19 @@ internal sealed class HudMark
     public static readonly Color OutlineColor = Color.Rgb(0, 0, 0, 170);
 
     /// <summary>Adds the outline, then the fill, under <paramref name="parent"/>.</summary>
-    public static HudMark Add(SceneObject parent, string name, Color color, float outlineWidth = 1.5f)
+    public static HudMark Add(SceneObject parent, string name, Color color, float outlineWidth = 1.5f) =>
+        Add(parent, parent, name, color, outlineWidth);
+
+    /// <summary>
+    /// Adds the outline under one parent and the fill under another: marks that touch keep all
+    /// their outlines behind all their fills when the outlines' parent comes first.
+    /// </summary>
+    public static HudMark Add(SceneObject outlineParent, SceneObject fillParent, string name, Color color, float outlineWidth = 1.5f)
     {
         var outline = new Image(OutlineColor, Place.Center(0, 0)) { BlocksPointer = false };
         var fill = new Image(color, Place.Center(0, 0)) { BlocksPointer = false };
-        parent.WithChild(new SceneObject(name + " outline").With(outline));
-        parent.WithChild(new SceneObject(name).With(fill));
+        outlineParent.WithChild(new SceneObject(name + " outline").With(outline));
+        fillParent.WithChild(new SceneObject(name).With(fill));
         return new HudMark(fill, outline, outlineWidth);
     }
 

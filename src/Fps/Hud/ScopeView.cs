@@ -11,7 +11,7 @@ namespace Fps;
 public sealed class ScopeView : Behaviour
 {
     private const int Rows = 96;
-    private const float Radius = 330f, Far = 4000f, Hair = 1.6f;
+    private const float Radius = 330f, Far = 1600f, Hair = 1.6f;
     private static readonly Color Black = Color.Rgb(0, 0, 0);
 
     private SceneObject overlay = null!;

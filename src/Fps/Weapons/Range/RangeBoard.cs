@@ -23,7 +23,7 @@ public sealed class RangeBoard : Behaviour
         total += damage;
         if (kill) knockedDown++;
         string part = headShot ? " head" : "";
-        Show($"Last: {damage.ToText()}{part} at {target.Distance.ToText()} m\nHits {hits.ToText()}   damage {total.ToText()}   down {knockedDown.ToText()}");
+        Show($"Last: {MathF.Round(damage).ToText()}{part} at {target.Distance.ToText()} m\nHits {hits.ToText()}   damage {MathF.Round(total).ToText()}   down {knockedDown.ToText()}");
     }
 
     private void Show(string text)
