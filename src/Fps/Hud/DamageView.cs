@@ -11,12 +11,12 @@ namespace Fps;
 /// </summary>
 public sealed class DamageView : Behaviour
 {
-    private const int Rings = 5, Indicators = 3, ArcDots = 7;
-    private const float RingWidth = 30f, LayerAlpha = 0.17f;
+    private const int Rings = 8, Indicators = 3, ArcDots = 7;
+    private const float RingWidth = 20f, LayerAlpha = 0.1f;
     private const float FlashFade = 0.6f, IndicatorTime = 1.6f, ArcRadius = 118f, ArcDegrees = 30f;
     private const float LowHealth = 35f;
 
-    private static readonly Color Hurt = Color.Rgb(190, 10, 0);
+    private static readonly Color Hurt = Color.Rgb(215, 16, 6);
     private static readonly Color Heal = Color.Rgb(40, 200, 90);
 
     private struct Indicator
@@ -54,13 +54,14 @@ public sealed class DamageView : Behaviour
         var root = new SceneObject("Damage").With(new Panel(Place.Fill()) { BlocksPointer = false }).With(view);
         view.glowGroup = new SceneObject("Edge Glow").With(new Panel(Place.Fill()) { BlocksPointer = false }).Hidden();
         root.WithChild(view.glowGroup);
+        // nested frames, each wider than the last, so that the glow thickens towards the edges
         for (int ring = 0; ring < Rings; ring++)
         {
-            float inset = ring * RingWidth;
-            view.AddGlow($"Top {ring}", Place.Across(Anchor.Top, RingWidth, inset, inset));
-            view.AddGlow($"Bottom {ring}", Place.Across(Anchor.Bottom, RingWidth, -inset, inset));
-            view.AddGlow($"Left {ring}", Side(0, inset));
-            view.AddGlow($"Right {ring}", Side(1, -inset));
+            float width = (ring + 1) * RingWidth;
+            view.AddGlow($"Top {ring}", Place.Across(Anchor.Top, width));
+            view.AddGlow($"Bottom {ring}", Place.Across(Anchor.Bottom, width));
+            view.AddGlow($"Left {ring}", Side(0, width));
+            view.AddGlow($"Right {ring}", Side(1, width));
         }
         for (int i = 0; i < Indicators; i++)
         {
@@ -77,9 +78,9 @@ public sealed class DamageView : Behaviour
         hud.WithChild(root);
         return view;
 
-        // a strip down the left or right edge, between the top and bottom strips of its ring
-        Place Side(float edge, float x) => new(new Vector2(edge, 0), new Vector2(edge, 1), new Vector2(edge, 0.5f),
-            new Vector2(x, 0), new Vector2(RingWidth, -2 * (x < 0 ? -x : x) - 2 * RingWidth));
+        // a strip down the left or right edge, between the top and bottom strips of its frame
+        Place Side(float edge, float width) => new(new Vector2(edge, 0), new Vector2(edge, 1), new Vector2(edge, 0.5f),
+            Vector2.Zero, new Vector2(width, -2 * width));
     }
 
     private void AddGlow(string name, Place place)

@@ -82,7 +82,7 @@ public sealed class StatusView : Behaviour
         int health = (int)MathF.Ceiling(MathF.Max(player.HitPoints, 0f));
         if (health == shownHealth) return;
         shownHealth = health;
-        healthText.Text = health.ToText();
+        healthText.Text = HudNumbers.Text(health);
         float share = player.MaximumHitPoints > 0 ? player.HitPoints / player.MaximumHitPoints : 0f;
         healthFill.FillAmount = share;
         var color = share > 0.5f ? Healthy : share > 0.25f ? Wounded : Critical;
@@ -105,13 +105,13 @@ public sealed class StatusView : Behaviour
         if (inHand != shownLoaded)
         {
             shownLoaded = inHand;
-            loaded.Text = inHand.ToText();
+            loaded.Text = HudNumbers.Text(inHand);
             loaded.Color = inHand > 0 ? Healthy : Critical;
         }
         if (left != shownReserve)
         {
             shownReserve = left;
-            reserve.Text = left >= 0 ? "/ " + left.ToText() : "";
+            reserve.Text = left >= 0 ? "/ " + HudNumbers.Text(left) : "";
         }
     }
 

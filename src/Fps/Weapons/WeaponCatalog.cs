@@ -29,7 +29,7 @@ public static class WeaponCatalog
         FireRate = 10f, Automatic = true, Damage = 24f, Spread = 1.3f, AimSpread = 0.25f, SpreadPerShot = 0.22f, MaxSpread = 4f,
         Range = 160f, Recoil = 0.9f, NoiseRadius = 45f, DrawTime = 0.4f, AimFieldOfView = 54f,
         ShotSound = "sounds/shot_rifle.wav", ShotVolume = 0.75f, MuzzleFlashSize = 1f,
-        Model = WeaponModels.Rifle(), Muzzle = new(0, 0.01f, -0.53f), SightHeight = 0.077f,
+        Model = WeaponModels.Rifle(), Muzzle = new(0, 0.01f, -0.53f), SightHeight = 0.079f,
         HipPosition = new(0.19f, -0.2f, -0.5f), KickBack = 0.03f, KickPitch = 3f,
     };
 
@@ -51,7 +51,7 @@ public static class WeaponCatalog
         FireRate = 15f, Automatic = true, Damage = 15f, Spread = 2f, AimSpread = 0.8f, SpreadPerShot = 0.18f, MaxSpread = 5f,
         Range = 70f, Recoil = 0.55f, SidewaysRecoil = 0.6f, NoiseRadius = 32f, DrawTime = 0.3f, AimFieldOfView = 60f,
         ShotSound = "sounds/shot_smg.wav", ShotVolume = 0.65f, MuzzleFlashSize = 0.75f,
-        Model = WeaponModels.SubmachineGun(), Muzzle = new(0, 0.01f, -0.215f), SightHeight = 0.075f,
+        Model = WeaponModels.SubmachineGun(), Muzzle = new(0, 0.01f, -0.215f), SightHeight = 0.077f,
         HipPosition = new(0.17f, -0.18f, -0.46f), KickBack = 0.022f, KickPitch = 2f,
     };
 

@@ -39,7 +39,8 @@ public static class WeaponModels
         .Box(new(0, -0.065f, 0.03f), new(0.031f, 0.11f, 0.048f), Polymer, Tilt(-14))     // grip
         .Box(new(0, -0.035f, -0.045f), new(0.008f, 0.03f, 0.05f), Dark)                  // trigger guard
         .Box(new(0, 0.045f, -0.115f), new(0.006f, 0.012f, 0.01f), Dark)                  // front sight
-        .Box(new(0, 0.045f, 0.05f), new(0.022f, 0.012f, 0.01f), Dark)                    // rear sight
+        .Box(new(-0.008f, 0.045f, 0.05f), new(0.007f, 0.012f, 0.01f), Dark)              // rear sight notch
+        .Box(new(0.008f, 0.045f, 0.05f), new(0.007f, 0.012f, 0.01f), Dark)
         .Box(new(0, 0.02f, -0.126f), new(0.014f, 0.014f, 0.004f), Color.Rgb(8, 8, 8))   // bore
         .Hand(new(0, -0.06f, 0.035f), new(0.3f, -0.8f, 0.7f))
         .Hand(new(-0.02f, -0.075f, 0.01f), new(-0.45f, -0.8f, 0.5f));
@@ -51,7 +52,8 @@ public static class WeaponModels
         .Box(new(0, 0.01f, -0.42f), new(0.02f, 0.02f, 0.16f), Dark)                      // barrel
         .Box(new(0, 0.01f, -0.51f), new(0.028f, 0.028f, 0.04f), Dark)                    // flash hider
         .Box(new(0, 0.06f, -0.33f), new(0.008f, 0.04f, 0.012f), Dark)                    // front sight
-        .Box(new(0, 0.065f, 0.1f), new(0.03f, 0.025f, 0.03f), Dark)                      // rear sight
+        .Box(new(-0.012f, 0.065f, 0.1f), new(0.008f, 0.025f, 0.03f), Dark)              // rear sight aperture
+        .Box(new(0.012f, 0.065f, 0.1f), new(0.008f, 0.025f, 0.03f), Dark)
         .Box(new(0, -0.1f, -0.06f), new(0.035f, 0.14f, 0.065f), Dark, Tilt(10))          // magazine
         .Box(new(0, -0.08f, 0.09f), new(0.035f, 0.1f, 0.045f), Polymer, Tilt(-15))       // grip
         .Box(new(0, -0.015f, 0.26f), new(0.045f, 0.08f, 0.2f), Polymer)                  // stock
@@ -75,7 +77,8 @@ public static class WeaponModels
         .Box(new(0, 0.045f, 0), new(0.035f, 0.02f, 0.2f), Metal)                         // top cover
         .Box(new(0, 0.01f, -0.16f), new(0.022f, 0.022f, 0.1f), Dark)                     // barrel
         .Box(new(0, 0.065f, -0.1f), new(0.006f, 0.025f, 0.01f), Dark)                    // front post
-        .Box(new(0, 0.065f, 0.09f), new(0.025f, 0.02f, 0.015f), Dark)                    // rear sight
+        .Box(new(-0.01f, 0.065f, 0.09f), new(0.007f, 0.02f, 0.015f), Dark)               // rear sight notch
+        .Box(new(0.01f, 0.065f, 0.09f), new(0.007f, 0.02f, 0.015f), Dark)
         .Box(new(0, -0.12f, -0.04f), new(0.03f, 0.17f, 0.045f), Dark)                    // long magazine
         .Box(new(0, -0.08f, 0.07f), new(0.034f, 0.1f, 0.045f), Polymer, Tilt(-12))       // grip
         .Box(new(-0.018f, 0, 0.2f), new(0.01f, 0.012f, 0.16f), Metal)                    // wire stock

@@ -82,14 +82,18 @@ public sealed class WeaponSway : Behaviour
         deathWeight += ((controller?.PlayerHealth is { IsDead: true } ? 1f : 0f) - deathWeight) * LookSmoothing.FollowFactor(PoseTime * 2f, dt);
         wallPull += (WallDistancePull() - wallPull) * LookSmoothing.FollowFactor(WallTime, dt);
 
-        Transform.LocalPosition = new Vector3(
-            sway.X + bob.X - 0.03f * sprintWeight,
-            sway.Y + bob.Y - 0.22f * lowered - 0.07f * reload - 0.04f * sprintWeight - 0.45f * deathWeight - 0.3f * wallPull,
+        var offset = new Vector3(
+            sway.X + bob.X + 0.02f * sprintWeight,
+            sway.Y + bob.Y - 0.22f * lowered - 0.07f * reload - 0.05f * sprintWeight - 0.45f * deathWeight - 0.3f * wallPull,
             kickBack + wallPull);
-        Transform.LocalRotation = Rotations.Euler(
-            kickPitch - 35f * lowered - 15f * reload - 10f * sprintWeight + sway.Y * 60f,
+        var pose = Rotations.Euler(
+            kickPitch - 35f * lowered - 15f * reload - 12f * sprintWeight + sway.Y * 60f,
             28f * sprintWeight - sway.X * 60f,
             25f * reload);
+        // turn the weapon about itself, not about the eye, so that a tilted gun stays where it is held
+        var pivot = weapon?.Transform.LocalPosition ?? Vector3.Zero;
+        Transform.LocalRotation = pose;
+        Transform.LocalPosition = offset + pivot - Vector3.Transform(pivot, pose);
     }
 
     // How far a wall right in front pushes the weapon back, so its barrel does not sink into it.
