@@ -46,7 +46,7 @@ public sealed class ViewBob : Behaviour
         float dt = Time.DeltaTime;
         if (dt <= 0) return;
 
-        float speedShare = movement.IsGrounded ? Math.Clamp(movement.PlanarSpeed / MathF.Max(movement.WalkSpeed, 0.1f), 0f, 1.6f) : 0f;
+        float speedShare = movement.IsGrounded ? movement.WalkShare : 0f;
         if (controller!.IsZoomed) speedShare *= 0.25f;
         bobWeight += (speedShare - bobWeight) * LookSmoothing.FollowFactor(BobFade, dt);
 

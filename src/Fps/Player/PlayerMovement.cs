@@ -61,6 +61,9 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>Speed along the ground, in metres per second.</summary>
     public float PlanarSpeed => planarVelocity.Length();
 
+    /// <summary>Speed along the ground as a share of walking speed (0 standing, 1 walking, about 1.6 sprinting), for bob and sway.</summary>
+    public float WalkShare => Math.Clamp(PlanarSpeed / MathF.Max(WalkSpeed, 0.1f), 0f, 1.6f);
+
     public float VerticalSpeed { get; private set; }
 
     /// <summary>The player's velocity: along the ground and up or down.</summary>

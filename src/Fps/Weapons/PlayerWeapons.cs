@@ -99,9 +99,10 @@ public sealed class PlayerWeapons : Behaviour
         if (player is { IsDead: true } || !PlayerControls.CanAim) return;
         int slot = PlayerControls.SlotKeyPressed();
         if (slot >= 0) SelectAt(slot);
+        // one weapon per notch: away from the player goes back through the list, towards goes on
         float wheel = Input.Wheel;
-        if (wheel > 0) SelectNext(-1);
-        else if (wheel < 0) SelectNext(+1);
+        int notches = Math.Min((int)MathF.Max(1f, MathF.Round(MathF.Abs(wheel))), weapons.Count);
+        for (int i = 0; wheel != 0 && i < notches; i++) SelectNext(wheel > 0 ? -1 : +1);
     }
 
     /// <summary>

@@ -244,9 +244,11 @@ public sealed class Weapon : Behaviour
         // a fresh pull fires at once; a held trigger keeps its cadence even when frames are longer than shots
         if (nextShotAt < now - dt) nextShotAt = now;
         float interval = 1f / MathF.Max(FireRate * SpinRateShare(), 0.01f);
-        for (int shots = 0; shots < 4 && now >= nextShotAt && HasRound; shots++)
+        int shots = 0;
+        while (shots < 4 && now >= nextShotAt && HasRound)
         {
             FireOneShot();
+            shots++;
             nextShotAt += interval;
             if (!Stats.Automatic)
             {
@@ -254,8 +256,12 @@ public sealed class Weapon : Behaviour
                 break;
             }
         }
-        if (Stats.Thrown) readyAt = Math.Max(readyAt, now + interval);
-        if (Stats.Thrown && HasRound) sway?.Raise(interval);
+        // a thrown weapon brings the next one up to hand
+        if (shots > 0 && Stats.Thrown)
+        {
+            readyAt = Math.Max(readyAt, now + interval);
+            if (HasRound) sway?.Raise(interval);
+        }
     }
 
     // A rotary gun starts at half its rate once the barrels are halfway up to speed.
@@ -275,6 +281,8 @@ public sealed class Weapon : Behaviour
 
     private void UpdateAim(bool wanted, float dt)
     {
+        // raising the sights ends a sprint, as it would in the hands
+        if (wanted && !Stats.Thrown) movement?.InterruptSprint(0.1f);
         bool sprinting = movement is { IsSprinting: true };
         bool aiming = wanted && !IsReloading && !Stats.Thrown && !sprinting;
         if (aiming != IsAiming)
@@ -295,8 +303,7 @@ public sealed class Weapon : Behaviour
         if (movement != null)
         {
             if (movement.IsCrouching) spread *= 0.75f;
-            float moving = Math.Clamp(movement.PlanarSpeed / MathF.Max(movement.WalkSpeed, 0.1f), 0f, 1.5f);
-            spread += Spread * 0.5f * moving * (IsAiming ? 0.5f : 1f);
+            spread += Spread * 0.5f * movement.WalkShare * (IsAiming ? 0.5f : 1f);
             if (!movement.IsGrounded) spread += Spread * 1.2f;
         }
         CurrentSpread = MathF.Min(spread + bloom, MathF.Max(Stats.MaxSpread, Spread * 2.5f));

@@ -66,7 +66,7 @@ public sealed class WeaponSway : Behaviour
         sway += (swayTarget - sway) * LookSmoothing.FollowFactor(SwayTime, dt);
 
         // bob in step with the feet
-        float speedShare = movement is { IsGrounded: true } ? Math.Clamp(movement.PlanarSpeed / MathF.Max(movement.WalkSpeed, 0.1f), 0f, 1.6f) : 0f;
+        float speedShare = movement is { IsGrounded: true } ? movement.WalkShare : 0f;
         bobWeight += (speedShare * steadiness - bobWeight) * LookSmoothing.FollowFactor(PoseTime, dt);
         float steps = movement?.Steps ?? 0f;
         var bob = new Vector2(BobSize * MathF.Sin(MathF.PI * steps), -BobSize * 0.7f * (1f + MathF.Cos(2f * MathF.PI * steps))) * bobWeight;

@@ -25,6 +25,8 @@ public class WeaponSelectionTests
         Assert.Equal(WeaponCatalog.GrenadeNumber, Held(rig));
         rig.Wheel(1);
         Assert.Equal(6, Held(rig));
+        rig.Wheel(2);  // two notches in one frame, two weapons
+        Assert.Equal(4, Held(rig));
 
         Assert.True(rig.Weapons.SelectWeapon(5));
         Assert.Equal(5, Held(rig));
