@@ -329,7 +329,10 @@ public sealed class Weapon : Behaviour
     private void Throw(Transform camera)
     {
         var forward = camera.Forward;
-        var at = camera.Position + forward * 0.45f + camera.Right * 0.12f - camera.Up * 0.08f;
+        // released half a metre out in front, clear of the player's own capsule however far down the look is
+        var ahead = (player?.Transform ?? camera).Forward with { Y = 0 };
+        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero;
+        var at = camera.Position + ahead * 0.5f + forward * 0.1f + camera.Right * 0.12f;
         var grenade = ThrownGrenade.Create(Stats, player?.Transform ?? camera);
         grenade.Transform.LocalPosition = at;
         grenade.Transform.LocalRotation = camera.Rotation;
