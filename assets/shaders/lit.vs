@@ -11,6 +11,7 @@ layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;          // view then projection; the model comes per instance
 uniform mat4 lightSpace;   // world to the sun's shadow map
+uniform float shadowNormalOffset; // about a shadow-map texel in world units
 
 out vec3 fragPosition;
 out vec3 fragNormal;
@@ -30,6 +31,8 @@ void main()
     mat3 m = mat3(model);
     vec3 scaleSquared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
     fragNormal = m * (vertexNormal / scaleSquared);
-    fragShadow = lightSpace * world;
+    // Looking the shadow up a little off the surface keeps curved and slanted faces from
+    // shading themselves in stripes.
+    fragShadow = lightSpace * vec4(world.xyz + normalize(fragNormal) * shadowNormalOffset, 1.0);
     gl_Position = mvp * world;
 }

@@ -1,5 +1,6 @@
 #version 330
 // A sphere around the camera; each vertex's own position is its direction from the eye.
+// It is drawn at the greatest depth, after the opaque scene, so hidden sky costs nothing.
 
 in vec3 vertexPosition;
 
@@ -10,5 +11,6 @@ out vec3 direction;
 void main()
 {
     direction = vertexPosition;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    // On the far plane: drawn after the scene, only where nothing else is.
+    gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
 }

@@ -8,7 +8,8 @@ music is rendered the same way and then encoded to OGG Vorbis with sox when it i
     python3 assets/tools/make_sounds.py            # writes assets/sounds/*
     python3 assets/tools/make_sounds.py --report   # also prints peak and loudness per file
 
-Every sound is seeded, so running the script again gives the same files.
+Every sound is seeded, so running the script again gives the same WAV files (the OGG encoder
+gives the same music under a new stream serial number).
 """
 
 import array

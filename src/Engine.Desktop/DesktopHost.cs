@@ -26,6 +26,7 @@ public sealed class DesktopHost : IGameHost
     private SceneRenderer? sceneRenderer;
     private RaylibAudioDevice? audio;
     private bool open, showPhysics;
+    private Action? drawColliders;
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
@@ -56,6 +57,13 @@ public sealed class DesktopHost : IGameHost
     public int Run(GameRuntime runtime, LaunchOptions options)
     {
         if (!open || sceneRenderer == null) return 1;
+        drawColliders ??= () => PhysicsDebugDraw.Draw(runtime);
+        if (options.Frames == 0)
+        {
+            // Only the loading was asked for; the picture is the scene as it was built.
+            if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
+            return 0;
+        }
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds, timedFrom = last;
         while (true)
@@ -64,12 +72,7 @@ public sealed class DesktopHost : IGameHost
             {
                 App.Quit();
                 // The frame on screen has been shown already; draw it once more to keep it.
-                if (options.ScreenshotFile != null)
-                {
-                    Draw(runtime);
-                    Screenshots.Save(options.ScreenshotFile);
-                    Raylib.EndDrawing();
-                }
+                if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
                 break;
             }
             window.ApplyFrameRate();
@@ -112,9 +115,16 @@ public sealed class DesktopHost : IGameHost
     private void Draw(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
-        sceneRenderer!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            showPhysics ? () => PhysicsDebugDraw.Draw(runtime) : null);
+        sceneRenderer!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), showPhysics ? drawColliders : null);
         uiRenderer.Draw(runtime);
+    }
+
+    /// <summary>Draws the scene as it stands, without running a frame, and saves the picture.</summary>
+    private void SaveFrame(GameRuntime runtime, string path)
+    {
+        Draw(runtime);
+        Screenshots.Save(path);
+        Raylib.EndDrawing();
     }
 
     public void Close(GameRuntime runtime)

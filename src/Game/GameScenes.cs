@@ -8,6 +8,7 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        MissionScenes.Register();
         DemoScenes.Register();
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();

@@ -21,9 +21,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        Log.Warning("No audio device was found; the game runs without sound.");
-        return null;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No audio device was found; the game runs without sound.");
+            return null;
+        }
+        // Streams are refilled once per frame: a fifth of a second of music keeps playing
+        // smoothly down to about six frames per second.
+        Raylib.SetAudioStreamBufferSizeDefault(8192);
+        return new RaylibAudioDevice();
     }
 
     public IAudioVoice? Start(AudioClip clip, float volume, bool loop)

@@ -15,7 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Shader shader;
     private readonly int lit, emission, sunDirection, sunColor, skyColor, groundColor, viewPosition,
-                         fogColor, fogRange, lightSpace, shadowMap, shadowTaps, shadowTexel;
+                         fogColor, fogRange, lightSpace, shadowMap, shadowTaps, shadowTexel, shadowNormalOffset;
 
     private LitShader(Shader shader)
     {
@@ -28,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         viewPosition = Location("viewPosition"); fogColor = Location("fogColor"); fogRange = Location("fogRange");
         lightSpace = Location("lightSpace"); shadowMap = Location("shadowMap");
         shadowTaps = Location("shadowTaps"); shadowTexel = Location("shadowTexel");
+        shadowNormalOffset = Location("shadowNormalOffset");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = shader;
         SetInt(shadowMap, ShadowMapUnit);
@@ -53,6 +54,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueMatrix(shader, lightSpace, lightSpaceMatrix.ToRaylib());
         SetInt(shadowTaps, taps);
         Raylib.SetShaderValue(shader, shadowTexel, shadowMapSize > 0 ? 1f / shadowMapSize : 0f, ShaderUniformDataType.Float);
+        float worldTexel = shadowMapSize > 0 ? 2 * frame.ShadowRadius / shadowMapSize : 0;
+        Raylib.SetShaderValue(shader, shadowNormalOffset, worldTexel * 1.5f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets what a batch of shapes shares.</summary>

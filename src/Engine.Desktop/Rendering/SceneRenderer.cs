@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The 3D pass: takes a <see cref="RenderFrame"/> of the running scenes and draws it: the shadow
-/// map, the sky, opaque shapes batched by mesh, debug lines (and the physics overlay when asked),
+/// map, opaque shapes batched by mesh, the sky where they leave room, debug lines (and the physics overlay when asked),
 /// see-through shapes far to near, then particles. Without our shaders (missing files, an old
 /// driver) shapes are still drawn, flat and one at a time.
 /// </summary>
@@ -49,7 +49,6 @@ internal sealed class SceneRenderer : IDisposable
         if (!frame.HasCamera) return;
 
         Pass3D.Begin(frame.View, frame.Projection);
-        if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
         if (lit != null)
         {
             lit.BeginFrame(frame, lightSpace, taps, shadowMap?.Size ?? 0);
@@ -58,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
         DrawOpaque();
+        if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
         foreach (var line in frame.Lines) Raylib.DrawLine3D(line.From, line.To, line.Color.ToRaylib());
         drawOverlay?.Invoke();
         DrawTransparent();
@@ -70,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var batch in frame.Opaque)
         {
             if (batch.Instances.Count == 0) continue;
-            var mesh = meshes.For(batch.Key.Shape, batch.Key.Variant);
+            var mesh = meshes.For(batch.Key);
             if (lit != null)
             {
                 lit.BeginBatch(batch.Key);
@@ -96,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
             var key = shapes[i].Key;
             run.Clear();
             while (i < shapes.Count && shapes[i].Key == key) run.Add(shapes[i++].Instance);
-            var mesh = meshes.For(key.Shape, key.Variant);
+            var mesh = meshes.For(key);
             if (lit != null)
             {
                 lit.BeginBatch(key);

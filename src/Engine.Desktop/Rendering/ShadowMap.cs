@@ -66,7 +66,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         // Drawing the far sides keeps sunlit faces from shading themselves.
         Rlgl.SetCullFace(0);
         foreach (var batch in frame.ShadowCasters)
-            drawer.Draw(meshes.For(batch.Key.Shape, batch.Key.Variant), depthMaterial, batch.Instances);
+            drawer.Draw(meshes.For(batch.Key), depthMaterial, batch.Instances);
         Rlgl.SetCullFace(1);
         Pass3D.End();
         Raylib.EndTextureMode();

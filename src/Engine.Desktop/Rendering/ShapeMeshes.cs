@@ -3,41 +3,44 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The unit meshes of the primitive shapes on the graphics card, uploaded once; capsules are
-/// uploaded per proportion the first time one is drawn.
+/// The unit meshes of the primitive shapes on the graphics card, uploaded once at each detail;
+/// capsules are uploaded per proportion and detail the first time one is drawn.
 /// </summary>
 internal sealed unsafe class ShapeMeshes : IDisposable
 {
-    private readonly Mesh box, sphere, cylinder, plane;
-    private readonly Dictionary<int, Mesh> capsules = new();
+    private static readonly MeshDetail[] details = Enum.GetValues<MeshDetail>();
+
+    private readonly Mesh box, plane;
+    private readonly Mesh[] spheres, cylinders;
+    private readonly Dictionary<(int, MeshDetail), Mesh> capsules = new();
 
     public ShapeMeshes()
     {
         box = Upload(PrimitiveMeshes.Box());
-        sphere = Upload(PrimitiveMeshes.Sphere());
-        cylinder = Upload(PrimitiveMeshes.Cylinder());
         plane = Upload(PrimitiveMeshes.Plane());
+        spheres = Array.ConvertAll(details, d => Upload(PrimitiveMeshes.Sphere(d)));
+        cylinders = Array.ConvertAll(details, d => Upload(PrimitiveMeshes.Cylinder(d)));
     }
 
     /// <summary>The sky dome: a sphere seen from inside (drawn without back-face culling).</summary>
-    public Mesh Sphere => sphere;
+    public Mesh Sphere => spheres[(int)MeshDetail.Medium];
 
-    public Mesh For(PrimitiveShape shape, int variant) => shape switch
+    public Mesh For(in BatchKey key) => key.Shape switch
     {
         PrimitiveShape.Box => box,
-        PrimitiveShape.Sphere => sphere,
-        PrimitiveShape.Cylinder => cylinder,
+        PrimitiveShape.Sphere => spheres[(int)key.Detail],
+        PrimitiveShape.Cylinder => cylinders[(int)key.Detail],
         PrimitiveShape.Plane => plane,
-        PrimitiveShape.Capsule => Capsule(variant),
+        PrimitiveShape.Capsule => Capsule(key.Variant, key.Detail),
         _ => box,
     };
 
-    private Mesh Capsule(int proportion)
+    private Mesh Capsule(int proportion, MeshDetail detail)
     {
-        if (!capsules.TryGetValue(proportion, out var mesh))
+        if (!capsules.TryGetValue((proportion, detail), out var mesh))
         {
-            mesh = Upload(PrimitiveMeshes.Capsule(CapsuleProportion.Ratio(proportion)));
-            capsules[proportion] = mesh;
+            mesh = Upload(PrimitiveMeshes.Capsule(CapsuleProportion.Ratio(proportion), detail));
+            capsules[(proportion, detail)] = mesh;
         }
         return mesh;
     }
@@ -66,9 +69,9 @@ internal sealed unsafe class ShapeMeshes : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(box);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(cylinder);
         Raylib.UnloadMesh(plane);
+        foreach (var mesh in spheres) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in cylinders) Raylib.UnloadMesh(mesh);
         foreach (var mesh in capsules.Values) Raylib.UnloadMesh(mesh);
         capsules.Clear();
     }

@@ -24,7 +24,7 @@ internal sealed class SkyDome : IDisposable
 
     public static SkyDome? Load() => ShaderFiles.Load("sky") is { } shader ? new SkyDome(shader) : null;
 
-    /// <summary>Call first in the 3D pass: it writes no depth, so the scene draws over it.</summary>
+    /// <summary>Call after the opaque shapes: it lies on the far plane and shows only where they left the view empty.</summary>
     public void Draw(RenderFrame frame, Mesh sphere)
     {
         var shader = material.Shader;
@@ -38,11 +38,11 @@ internal sealed class SkyDome : IDisposable
 
         float radius = MathF.Max(frame.NearPlane * 4, frame.FarPlane * 0.5f);
         var placement = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(frame.CameraPosition);
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(sphere, material, placement.ToRaylib());
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose() => Raylib.UnloadMaterial(material);

@@ -30,13 +30,19 @@ internal sealed class WindowControl
             appliedVSync = vsync;
             appliedFrameRate = int.MinValue;
         }
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        // Two clocks fighting (a sleep timer and the display) make uneven frames; let one pace.
-        int cap = target <= 0 || (vsync && refresh > 0 && target >= refresh) ? 0 : target;
+        int cap = TimerCap(target, vsync, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (cap == appliedFrameRate) return;
         Raylib.SetTargetFPS(cap);
         appliedFrameRate = cap;
     }
+
+    /// <summary>
+    /// The frame rate raylib's timer should hold (0: none). Two clocks fighting, a sleep timer
+    /// and the display's refresh, make uneven frames, so with vertical sync on a target at or
+    /// above the refresh rate is left to the display alone.
+    /// </summary>
+    internal static int TimerCap(int target, bool vsync, int refreshRate) =>
+        target <= 0 || (vsync && refreshRate > 0 && target >= refreshRate) ? 0 : target;
 
     /// <summary>Borderless fullscreen at the desktop's resolution, and back to the window as it was.</summary>
     public void ToggleFullscreen()

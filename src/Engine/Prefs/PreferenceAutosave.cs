@@ -27,6 +27,9 @@ public sealed class PreferenceAutosave : EngineSystem
 
     public const float DefaultInterval = 3f;
 
+    /// <summary>The file the store is written to (other saves of the game keep theirs beside it).</summary>
+    public string FilePath => file.Path;
+
     /// <summary>The least real time between two writes started by the schedule (scene changes and quitting do not wait).</summary>
     public float Interval { get; }
 

@@ -9,6 +9,12 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, floa
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0, null);
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
     public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0, value);
+
+    /// <summary>Same kind and the same bits: unlike float equality, 0 and -0 differ, so a saved sign of zero survives.</summary>
+    public bool IsIdenticalTo(PreferenceValue other) =>
+        Kind == other.Kind && Int == other.Int
+        && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
+        && string.Equals(String, other.String, StringComparison.Ordinal);
 }
 
 /// <summary>
@@ -78,7 +84,7 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
-        if (existed && slot.Equals(value)) return;
+        if (existed && slot.IsIdenticalTo(value)) return;
         slot = value;
         Changed();
     }

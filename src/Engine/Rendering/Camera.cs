@@ -15,6 +15,19 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees; 60 is about 91 degrees across a 16:9 window.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// The field of view across the window at its current shape, in degrees. Setting it keeps
+    /// that width for this shape; the vertical angle is what is stored, so a wider window sees more.
+    /// </summary>
+    public float HorizontalFieldOfView
+    {
+        get => ToDegrees(2 * MathF.Atan(MathF.Tan(ToRadians(FieldOfView) / 2) * ScreenAspect));
+        set => FieldOfView = ToDegrees(2 * MathF.Atan(MathF.Tan(ToRadians(Math.Clamp(value, 1f, 179f)) / 2) / ScreenAspect));
+    }
+
+    private static float ToRadians(float degrees) => degrees * MathF.PI / 180f;
+    private static float ToDegrees(float radians) => radians * 180f / MathF.PI;
+
     /// <summary>Nearest distance drawn, in world units.</summary>
     public float NearPlane { get; set; } = 0.05f;
 

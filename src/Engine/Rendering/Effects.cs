@@ -43,8 +43,8 @@ public static class Effects
     /// <summary>The rolling ball of flame at the heart of an explosion.</summary>
     public static readonly ParticleBurst Fireball = new()
     {
-        Count = 28, MinSpeed = 1f, MaxSpeed = 5f, MinLife = 0.35f, MaxLife = 0.8f, StartRadius = 0.3f,
-        StartSize = 0.9f, EndSize = 1.8f, StartColor = Color.Rgb(255, 220, 120), EndColor = Color.Rgb(200, 50, 10, 0),
+        Count = 24, MinSpeed = 1f, MaxSpeed = 5f, MinLife = 0.35f, MaxLife = 0.8f, StartRadius = 0.3f,
+        StartSize = 0.9f, EndSize = 1.8f, StartColor = Color.Rgb(255, 190, 90, 130), EndColor = Color.Rgb(190, 50, 10, 0),
         Gravity = -2f, Drag = 3f, Additive = true,
     };
 
@@ -56,12 +56,18 @@ public static class Effects
         Gravity = -1.2f, Drag = 1.2f,
     };
 
+    // The stock recipes' variants, made once so that effects fired every frame allocate nothing.
+    private static readonly ParticleBurst MuzzleSparks = Sparks with { Count = 4, MaxSpeed = 6 };
+    private static readonly ParticleBurst MuzzleSmoke = Smoke with { Count = 2 };
+    private static readonly ParticleBurst ImpactSparks = Sparks with { Count = 5, SpreadDegrees = 70 };
+    private static readonly ParticleBurst BlastSparks = Sparks with { Count = 30, MinSpeed = 6, MaxSpeed = 16, SpreadDegrees = 180, MaxLife = 0.9f };
+
     /// <summary>A pistol or rifle firing: a flash at the muzzle, a few sparks and a wisp of smoke.</summary>
     public static void MuzzleFlash(Vector3 muzzle, Vector3 direction, float size = 1f)
     {
         Emit(FlashCore, muzzle, direction, size);
-        Emit(Sparks with { Count = 4, MaxSpeed = 6 }, muzzle, direction, size);
-        Emit(Smoke with { Count = 2 }, muzzle, direction, size);
+        Emit(MuzzleSparks, muzzle, direction, size);
+        Emit(MuzzleSmoke, muzzle, direction, size);
     }
 
     /// <summary>A bullet striking a surface: chips in the surface's colour, sparks on hard things, dust.</summary>
@@ -69,7 +75,7 @@ public static class Effects
     {
         var color = surface ?? Color.Rgb(150, 140, 120);
         Emit(Debris with { StartColor = color, EndColor = color.WithAlpha(0) }, point, normal);
-        Emit(Sparks with { Count = 5, SpreadDegrees = 70 }, point, normal);
+        Emit(ImpactSparks, point, normal);
         Emit(Smoke with { Count = 3, StartColor = color.WithAlpha(0.45f), EndColor = color.WithAlpha(0) }, point, normal);
     }
 
@@ -78,7 +84,7 @@ public static class Effects
     {
         float scale = MathF.Max(radius, 0.1f) / 3f;
         Emit(Fireball, center, Vector3.UnitY, scale);
-        Emit(Sparks with { Count = 30, MinSpeed = 6, MaxSpeed = 16, SpreadDegrees = 180, MaxLife = 0.9f }, center, Vector3.UnitY, scale);
+        Emit(BlastSparks, center, Vector3.UnitY, scale);
         Emit(BlastSmoke, center + Vector3.UnitY * 0.3f * scale, Vector3.UnitY, scale);
     }
 

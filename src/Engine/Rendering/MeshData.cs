@@ -37,6 +37,9 @@ public sealed class MeshData
     }
 }
 
+/// <summary>How finely a round shape is cut into triangles; far-away shapes use fewer.</summary>
+public enum MeshDetail { High, Medium, Low }
+
 /// <summary>
 /// The unit meshes behind the primitive renderers, all centred on the origin: a box of edge 1,
 /// a sphere, cylinder and capsules of diameter 1, and a 1×1 plane facing up. Renderers scale them.
@@ -68,11 +71,20 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    public static MeshData Sphere(int slices = 20, int rings = 14) => Capsule(1f, slices, rings);
+    /// <summary>Segments around and from pole to pole at each detail.</summary>
+    private static (int Slices, int Rings) Segments(MeshDetail detail) => detail switch
+    {
+        MeshDetail.High => (20, 14),
+        MeshDetail.Medium => (12, 8),
+        _ => (8, 6),
+    };
+
+    public static MeshData Sphere(MeshDetail detail = MeshDetail.High) => Capsule(1f, detail);
 
     /// <summary>A capsule of diameter 1 and the given total height (at least 1; exactly 1 is a sphere).</summary>
-    public static MeshData Capsule(float height, int slices = 20, int rings = 14)
+    public static MeshData Capsule(float height, MeshDetail detail = MeshDetail.High)
     {
+        var (slices, rings) = Segments(detail);
         var mesh = new MeshData();
         const float r = 0.5f;
         float half = MathF.Max(height / 2 - r, 0);
@@ -110,8 +122,9 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    public static MeshData Cylinder(int slices = 20)
+    public static MeshData Cylinder(MeshDetail detail = MeshDetail.High)
     {
+        int slices = Segments(detail).Slices;
         var mesh = new MeshData();
         const float r = 0.5f, h = 0.5f;
         int top = mesh.VertexCount;

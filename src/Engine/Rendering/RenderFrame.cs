@@ -5,8 +5,11 @@ namespace Engine;
 /// <summary>One instance of a batched shape: where it is and its colour.</summary>
 public readonly record struct ShapeInstance(Matrix4x4 World, Color Color);
 
-/// <summary>What a batch of opaque shapes has in common, so that one draw call covers them all.</summary>
-public readonly record struct BatchKey(PrimitiveShape Shape, int Variant, bool Lit, Color Emission);
+/// <summary>
+/// What a batch of opaque shapes has in common, so that one draw call covers them all: the
+/// mesh (shape, capsule proportion and detail) and the lighting.
+/// </summary>
+public readonly record struct BatchKey(PrimitiveShape Shape, int Variant, MeshDetail Detail, bool Lit, Color Emission);
 
 /// <summary>Opaque shapes that share a mesh and a lighting setup.</summary>
 public sealed class ShapeBatch
@@ -48,8 +51,15 @@ public sealed class RenderFrame
     private readonly List<Billboard> billboards = new();
     private readonly List<DebugLine> lines = new();
     private readonly RenderCollector collector;
+    private readonly Comparison<ShapeInstance> nearestFirst;
 
-    public RenderFrame() => collector = new RenderCollector(this);
+    public RenderFrame()
+    {
+        collector = new RenderCollector(this);
+        // Made once: sorting with a comparer object would make a new delegate on every sort.
+        nearestFirst = (a, b) => Vector3.DistanceSquared(a.World.Translation, CameraPosition)
+            .CompareTo(Vector3.DistanceSquared(b.World.Translation, CameraPosition));
+    }
 
     /// <summary>False when no camera is active: the window then shows only the background and the interface.</summary>
     public bool HasCamera { get; private set; }
@@ -76,7 +86,10 @@ public sealed class RenderFrame
     public Vector3 ShadowCenter { get; private set; }
     public float ShadowRadius { get; private set; }
 
-    /// <summary>Opaque shapes in view, one batch per mesh and lighting setup (empty batches are skipped by drawers).</summary>
+    /// <summary>
+    /// Opaque shapes in view, one batch per mesh and lighting setup (empty batches are skipped
+    /// by drawers); planes come last and each batch's shapes nearest first.
+    /// </summary>
     public IReadOnlyList<ShapeBatch> Opaque => opaque;
 
     /// <summary>Opaque shapes near enough to the camera to throw shadows into the view, batched by mesh.</summary>
@@ -127,9 +140,14 @@ public sealed class RenderFrame
             bool casts = shadows && renderer.CastsShadows && !renderer.Material.IsTransparent
                          && AcrossLight(center - ShadowCenter) - radius <= ShadowRadius;
             if (!inView && !casts) continue;
-            collector.Begin(inView, casts);
+            collector.Begin(inView, casts, DetailFor(radius, distance));
             renderer.Collect(collector, world);
         }
+        // Nearest first, and floors after the rest: surfaces hidden behind what is already
+        // drawn are then skipped by the depth test before any lighting is worked out.
+        foreach (var batch in opaque)
+            if (batch.Instances.Count > 1) batch.Instances.Sort(nearestFirst);
+        opaque.Sort(static (a, b) => (a.Key.Shape == PrimitiveShape.Plane).CompareTo(b.Key.Shape == PrimitiveShape.Plane));
         transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
 
         system.Particles.CollectBillboards(billboards, CameraPosition, frustum, drawDistance);
@@ -168,6 +186,20 @@ public sealed class RenderFrame
         HasCamera = false;
     }
 
+    /// <summary>Round shapes smaller on screen get fewer triangles: the graphics card shades every corner.</summary>
+    private MeshDetail DetailFor(float radius, float distance)
+    {
+        // Projection.M22 is 1 / tan(half the field of view): this is the radius over half the window's height.
+        float onScreen = radius * Projection.M22 / MathF.Max(distance, 1e-3f);
+        return onScreen > HighDetailFrom ? MeshDetail.High : onScreen > MediumDetailFrom ? MeshDetail.Medium : MeshDetail.Low;
+    }
+
+    /// <summary>Shapes whose radius covers more than this share of half the window's height get full detail.</summary>
+    public const float HighDetailFrom = 0.12f;
+
+    /// <summary>Above this share they get medium detail, below it low detail.</summary>
+    public const float MediumDetailFrom = 0.035f;
+
     /// <summary>Distance from the shadow map's axis: what the sun's box-shaped view covers, whatever the height.</summary>
     private float AcrossLight(Vector3 offset) => (offset - Vector3.Dot(offset, Sun.Direction) * Sun.Direction).Length();
 
@@ -185,8 +217,10 @@ public sealed class RenderFrame
         OpaqueCount++;
     }
 
+    /// <summary>Shadows are soft at the edges anyway, so casters go one detail coarser and lighting is ignored.</summary>
     internal void AddShadowCaster(in BatchKey key, in ShapeInstance instance) =>
-        Batch(shadowByKey, shadowCasters, key with { Lit = true, Emission = Color.Black }).Instances.Add(instance);
+        Batch(shadowByKey, shadowCasters, key with { Detail = key.Detail == MeshDetail.High ? MeshDetail.Medium : MeshDetail.Low, Lit = true, Emission = Color.Black })
+            .Instances.Add(instance);
 
     internal void AddTransparent(in BatchKey key, in ShapeInstance instance) =>
         transparent.Add(new TransparentShape(key, instance, Vector3.DistanceSquared(instance.World.Translation, CameraPosition)));
@@ -208,13 +242,15 @@ internal sealed class RenderCollector
 {
     private readonly RenderFrame frame;
     private bool inView, castsShadows;
+    private MeshDetail detail;
 
     public RenderCollector(RenderFrame frame) => this.frame = frame;
 
-    /// <summary>Starts the next renderer: whether its shapes are in view and whether they throw shadows.</summary>
-    public void Begin(bool inView, bool castsShadows)
+    /// <summary>Starts the next renderer: whether its shapes are in view, whether they throw shadows, and how finely round ones are drawn.</summary>
+    public void Begin(bool inView, bool castsShadows, MeshDetail detail)
     {
         this.inView = inView;
+        this.detail = detail;
         this.castsShadows = castsShadows;
     }
 
@@ -222,7 +258,9 @@ internal sealed class RenderCollector
     public void Add(Renderer renderer, PrimitiveShape shape, int variant, in Matrix4x4 world, Color color)
     {
         var material = renderer.Material;
-        var key = new BatchKey(shape, variant, material.Lit, material.Emission);
+        // Flat-sided shapes have one mesh only.
+        var meshDetail = shape is PrimitiveShape.Box or PrimitiveShape.Plane ? MeshDetail.High : detail;
+        var key = new BatchKey(shape, variant, meshDetail, material.Lit, material.Emission);
         var instance = new ShapeInstance(world, color);
         bool seeThrough = color.A < 0.999f;
         if (inView)

@@ -14,7 +14,8 @@ internal sealed class OrbitAround : Behaviour
 
     private float angle;
 
-    protected override void OnFirstFrame()
+    // Placed as soon as the scene exists, so even a picture of the freshly loaded scene is framed.
+    protected override void OnCreate()
     {
         angle = StartDegrees;
         Place();

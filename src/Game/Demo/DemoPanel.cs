@@ -10,6 +10,7 @@ internal sealed class DemoPanel : Behaviour
 {
     /// <summary>Set by the scene builder.</summary>
     public Label FrameTime = null!;
+    public Dropdown Quality = null!;
     public AudioSource? Speaker;
     public EffectsShowcase? Show;
 
@@ -29,6 +30,9 @@ internal sealed class DemoPanel : Behaviour
 
     protected override void OnFrame()
     {
+        // Other code (a settings screen, a test) may change the level too.
+        if (Quality.Value != App.QualityLevel) Quality.Value = App.QualityLevel;
+
         // Smoothed over about half a second so the number can be read.
         float ms = Time.UnscaledDeltaTime * 1000f;
         smoothedMilliseconds += (ms - smoothedMilliseconds) * MathF.Min(1, Time.UnscaledDeltaTime * 2);

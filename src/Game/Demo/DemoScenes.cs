@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Scenes that show the engine working. "Demo" is a small lit, shadowed, fogged yard with
-/// soldiers, props and effects; "DemoHeavy" is a field of 2,000 objects for measuring the renderer.
+/// soldiers, props, effects and a control panel; "DemoHeavy" is a field of 2,000 objects and 50
+/// labels for measuring the renderer against raylib's own drawing (bench/BareLoop).
 /// </summary>
 public static class DemoScenes
 {
@@ -17,24 +18,31 @@ public static class DemoScenes
 
     private static void BuildDemo(Scene scene)
     {
-        var yard = new Vector3(0, 0, -2);
-        SunSkyAndFog(scene, fogStart: 25, fogEnd: 110);
+        var yard = new Vector3(0, 0, -3);
+        SunSkyAndFog(scene, fogStart: 30, fogEnd: 170);
         scene.Add("Main Camera").Tagged(Camera.MainCameraTag)
             .With(new Camera { FieldOfView = 55 })
-            .With(new OrbitAround { Center = yard, Radius = 13, Height = 4.2f, StartDegrees = 28, DegreesPerSecond = 5 });
+            .With(new OrbitAround { Center = yard, Radius = 11.5f, Height = 3.4f, StartDegrees = 28, DegreesPerSecond = 5 });
 
-        scene.Add("Ground").With(new PlaneRenderer(240, 240, Color.Rgb(122, 134, 86)));
-        scene.Add("Road").At(0, 0.01f, -2).With(new BoxRenderer(new Vector3(5, 0.02f, 80), Color.Rgb(150, 138, 112)));
+        scene.Add("Ground").With(new PlaneRenderer(400, 400, Color.Rgb(108, 130, 74)));
+        scene.Add("Road").At(0, 0.01f, -2).With(new BoxRenderer(new Vector3(5, 0.02f, 160), Color.Rgb(150, 136, 108)));
+        DemoScenery.Hills(scene);
+        DemoScenery.Woods(scene, yard, count: 26, nearest: 13, farthest: 34);
+        DemoScenery.Hut(scene, "Hut", new Vector3(-10, 0, -16), turn: 20);
+        DemoScenery.Fence(scene, "Fence", new Vector3(-6.5f, 0, -14.5f), new Vector3(-15, 0, -10));
+        DemoScenery.Rock(scene, "Rock 1", new Vector3(-3.4f, 0.25f, 3), new Vector3(1.3f, 0.7f, 1));
+        DemoScenery.Rock(scene, "Rock 2", new Vector3(5.6f, 0.3f, 1.5f), new Vector3(1.6f, 0.9f, 1.3f));
+        DemoScenery.Rock(scene, "Rock 3", new Vector3(-6.5f, 0.2f, -4), new Vector3(0.9f, 0.5f, 0.8f));
 
-        // A crate stack, a tower and scattered cover.
+        // A crate stack, a tower and scattered cover, all clear of the camera's circle.
         var crate = Color.Rgb(156, 112, 64);
         scene.Add("Crate 1").At(-4.2f, 0.5f, -3).Rotated(0, 12, 0).With(new BoxRenderer(crate));
         scene.Add("Crate 2").At(-3.1f, 0.5f, -3.4f).Rotated(0, -8, 0).With(new BoxRenderer(crate.Scaled(0.9f)));
         scene.Add("Crate 3").At(-3.7f, 1.5f, -3.2f).Rotated(0, 30, 0).With(new BoxRenderer(crate.Scaled(1.08f)));
-        scene.Add("Tower").At(7, 3, -12)
+        scene.Add("Tower").At(9, 3, -15)
             .With(new BoxRenderer(new Vector3(3, 6, 3), Color.Rgb(150, 150, 156)))
             .WithChild(new SceneObject("Roof").At(0, 3.3f, 0).With(new BoxRenderer(new Vector3(3.6f, 0.6f, 3.6f), Color.Rgb(120, 70, 60))));
-        scene.Add("Wall").At(-7, 1, -9).Rotated(0, 20, 0).With(new BoxRenderer(new Vector3(8, 2, 0.5f), Color.Rgb(170, 160, 140)));
+        scene.Add("Wall").At(-5, 1, -8).Rotated(0, 20, 0).With(new BoxRenderer(new Vector3(5, 2, 0.5f), Color.Rgb(170, 160, 140)));
         for (int i = 0; i < 6; i++)
             scene.Add($"Sandbag {i + 1}").At(2.2f + i * 0.72f, 0.2f, 1.4f)
                 .With(new CapsuleRenderer(0.2f, 0.7f, Color.Rgb(176, 160, 118))).Rotated(0, i * 7, 90);
@@ -59,7 +67,7 @@ public static class DemoScenes
             .With(new ModelRenderer(DemoModels.Soldier(Color.Rgb(86, 100, 64), Color.Rgb(222, 180, 140))));
         var rifle = new SceneObject("Rifle").At(0.3f, 1.3f, -0.35f).With(new ModelRenderer(DemoModels.Rifle()));
         shooter.WithChild(rifle);
-        scene.Add("Enemy").At(-5.5f, 0, -7.6f).Rotated(0, 35, 0)
+        scene.Add("Enemy").At(-3.8f, 0, -7.1f).Rotated(0, 35, 0)
             .With(new ModelRenderer(DemoModels.Soldier(Color.Rgb(120, 60, 50), Color.Rgb(200, 160, 120))));
 
         var rifleSound = new AudioSource { PlayOnStart = false };
@@ -67,7 +75,7 @@ public static class DemoScenes
         var blastAt = new Vector3(6, 0.2f, -6);
         var blastSound = new AudioSource { PlayOnStart = false };
         scene.Add("Blast point").At(blastAt).With(blastSound);
-        var show = new EffectsShowcase { Rifle = rifle, Target = new Vector3(-5.6f, 1.2f, -8.6f), BlastAt = blastAt, RifleSound = rifleSound, BlastSound = blastSound };
+        var show = new EffectsShowcase { Rifle = rifle, Target = new Vector3(-6f, 1.2f, -7.36f), BlastAt = blastAt, RifleSound = rifleSound, BlastSound = blastSound };
         scene.Add("Show").With(show);
         scene.Add("Music").With(new AudioSource(DemoSounds.Music) { Loop = true, Volume = 0.5f });
 
@@ -79,7 +87,7 @@ public static class DemoScenes
                 .Label("Heading", "ENGINE DEMO", size: 26, style: TextStyle.Bold)
                 .Label("Frame time", "", size: 18, color: Ui.Theme.MutedText).Into(out panel.FrameTime)
                 .Label("Quality label", "Graphics quality", size: 18)
-                .Dropdown("Quality", App.QualityNames, App.QualityLevel, panel.SetQuality)
+                .Dropdown("Quality", App.QualityNames, App.QualityLevel, panel.SetQuality).Into(out panel.Quality)
                 .Toggle("Sound", "Sound", true, panel.SetSound)
                 .Label("Volume label", "Volume", size: 18)
                 .Slider("Volume", 0, 1, 1, panel.SetVolume, showValue: false)
@@ -109,6 +117,13 @@ public static class DemoScenes
                 _ => new CapsuleRenderer(item.Size / 2, item.Height, color),
             };
             scene.Add($"Shape {i + 1}").At(item.Center).With(renderer);
+        }
+
+        var labels = scene.Canvas("Labels");
+        for (int i = 0; i < HeavySceneLayout.LabelCount; i++)
+        {
+            var (x, y, text) = HeavySceneLayout.Label(i);
+            labels.Label($"Label {i + 1}", text, Place.At(Anchor.TopLeft, x, y, 200, 30), size: 20);
         }
     }
 

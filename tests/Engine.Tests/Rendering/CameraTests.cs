@@ -51,6 +51,23 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_horizontal_angle_set_for_one_window_shape_widens_with_a_wider_window()
+    {
+        using var game = new TestGame();
+        Camera camera = null!;
+        game.Load(s => camera = AddCamera(s, "Eye"));
+        (Screen.Width, Screen.Height) = (1024, 768);
+        try
+        {
+            camera.HorizontalFieldOfView = 90;
+            Assert.Equal(73.74f, camera.FieldOfView, 0.01f);
+            (Screen.Width, Screen.Height) = (1280, 720);
+            Assert.Equal(106.26f, camera.HorizontalFieldOfView, 0.01f);
+        }
+        finally { (Screen.Width, Screen.Height) = (1280, 720); }
+    }
+
+    [Fact]
     public void The_main_camera_is_the_first_active_one_tagged_MainCamera_and_none_without_that_tag()
     {
         using var game = new TestGame();

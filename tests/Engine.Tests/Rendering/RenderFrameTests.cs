@@ -65,8 +65,29 @@ public class RenderFrameTests
             s.Add("Switched off").At(0, 0, -5).With(new BoxRenderer { Enabled = false });
             s.Add("Big and half in view").At(0, 0, 6).With(new BoxRenderer(new Vector3(20), Color.White));
         });
+        using (game) // nearest first
+            Assert.Equal([new Vector3(0, 0, 6), new Vector3(0, 0, -20)], All(frame, PrimitiveShape.Box).Select(i => i.World.Translation));
+    }
+
+    [Fact]
+    public void Round_shapes_small_on_screen_get_fewer_triangles_and_floors_are_drawn_last()
+    {
+        var (game, frame) = Picture(s =>
+        {
+            s.Add("Floor").With(new PlaneRenderer(100, 100, Color.Gray));
+            s.Add("Near ball").At(0, 0, -3).With(new SphereRenderer(1, Color.White));
+            s.Add("Ball further off").At(0, 0, -40).With(new SphereRenderer(1, Color.White));
+            s.Add("Ball far away").At(0, 0, -200).With(new SphereRenderer(1, Color.White));
+            s.Add("Far box").At(0, 0, -200).With(new BoxRenderer());
+        });
         using (game)
-            Assert.Equal([new Vector3(0, 0, -20), new Vector3(0, 0, 6)], All(frame, PrimitiveShape.Box).Select(i => i.World.Translation));
+        {
+            var drawn = frame.Opaque.Where(b => b.Instances.Count > 0).ToList();
+            Assert.Equal([MeshDetail.High, MeshDetail.Medium, MeshDetail.Low],
+                drawn.Where(b => b.Key.Shape == PrimitiveShape.Sphere).Select(b => b.Key.Detail).Order());
+            Assert.Equal(MeshDetail.High, drawn.Single(b => b.Key.Shape == PrimitiveShape.Box).Key.Detail);
+            Assert.Equal(PrimitiveShape.Plane, drawn[^1].Key.Shape);
+        }
     }
 
     [Fact]

@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The saved variables store: copies every field of <see cref="Variables"/> to and from the
+/// preferences store under the field's own name. The rule everywhere: change a field, then
+/// call <see cref="SaveVariables()"/>; call <see cref="Load()"/> when a scene starts.
+/// A save is sixteen in-memory key writes, cheap enough to run every frame.
+/// </summary>
+public static class SavedVariables
+{
+    private static readonly SavedFieldStore store = SavedFieldStore.For(typeof(Variables));
+
+    /// <summary>Writes every field under its own name, then sets "savedVariable" to 1.</summary>
+    public static void SaveVariables() => store.Save();
+
+    /// <summary>Reads every field back if a save has completed; otherwise logs a warning and changes nothing.</summary>
+    public static void Load() => store.Load();
+
+    /// <summary>Writes every field into the numbered slot; the unindexed keys stay as they are.</summary>
+    public static void SaveVariables(int index) => store.Save(index);
+
+    /// <summary>Logs the slot's marker, then reads the slot back if it was saved.</summary>
+    public static void Load(int index) => store.Load(index);
+
+    /// <summary>Deletes every key of the preferences store, including the keys of the shop and the settings.</summary>
+    public static void DeleteAll() => Prefs.DeleteAll();
+
+    /// <summary>A new list of the descriptors (name and type) of the fields of <see cref="Variables"/>, in declaration order.</summary>
+    public static List<SavedField> ReturnType() => store.ReturnType();
+}

@@ -1,0 +1,28 @@
+using Engine;
+using Engine.Testing;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Base of tests that run the game headless: a fresh runtime with an empty preferences store,
+/// and the held values of <see cref="Variables"/> back at their initial values before and after.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly TestGame game = new();
+
+    protected GameTest() => HeldValues.Restore();
+
+    public virtual void Dispose()
+    {
+        game.Dispose();
+        HeldValues.Restore();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static PreferenceStore Store => Prefs.Store;
+
+    protected IEnumerable<string> Logged(LogLevel level) => game.Lines.Where(l => l.Level == level).Select(l => l.Text);
+
+    protected List<string> Errors => Logged(LogLevel.Error).ToList();
+}

@@ -1,0 +1,191 @@
+using Engine;
+using Engine.Testing;
+using Xunit;
+
+namespace Services.Tests;
+
+public sealed class LevelProgressTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly TestGame game = new();
+
+    private string Folder => temp.Path;
+
+    private string ProgressFile => temp.File(LevelProgress.FileName);
+
+    public LevelProgressTests() => LevelProgress.UseFile(ProgressFile);
+
+    public void Dispose()
+    {
+        game.Dispose();
+        LevelProgress.UseMemory();
+        temp.Dispose();
+    }
+
+    private List<string> Errors => game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+
+    [Fact]
+    public void Both_names_of_a_mission_share_one_record_that_is_kept_across_runs()
+    {
+        LevelProgress.SetLevelProperty("Mission13", LevelProgress.Star1, true);
+        LevelProgress.SetLevelProperty("Mission13", LevelProgress.Star2, true);
+        LevelProgress.SetLevelCompleted("Mission13", true);
+
+        LevelProgress.UseFile(ProgressFile);
+
+        Assert.True(LevelProgress.IsCompleted("Mission 13"));
+        Assert.Equal(2, LevelProgress.Stars("Mission 13"));
+        Assert.Equal(2, LevelProgress.Stars("Mission13"));
+        Assert.False(LevelProgress.GetLevelProperty("Mission 13", LevelProgress.Star3));
+        Assert.False(LevelProgress.IsCompleted("Mission 14"));
+        Assert.Contains("\"Mission 13\"", File.ReadAllText(ProgressFile));
+        Assert.DoesNotContain("\"Mission13\"", File.ReadAllText(ProgressFile));
+    }
+
+    [Fact]
+    public void By_default_progress_is_kept_beside_the_running_games_preferences_file()
+    {
+        var prefsPath = Path.Combine(Folder, "chosen", "preferences.json");
+        using (var prefsFile = PreferenceFile.Open(prefsPath, Prefs.Store))
+        {
+            game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, prefsFile, inBackground: false));
+            LevelProgress.UseDefaultFile();
+            LevelProgress.SetLevelCompleted("Mission 4", true);
+        }
+
+        Assert.Equal(Path.Combine(Folder, "chosen", LevelProgress.FileName), LevelProgress.FilePath);
+        Assert.True(File.Exists(LevelProgress.FilePath));
+
+        using var bare = new TestGame();
+        LevelProgress.UseDefaultFile();
+        Assert.Null(LevelProgress.FilePath);
+    }
+
+    [Fact]
+    public void Nothing_is_written_when_nothing_changes()
+    {
+        LevelProgress.SetLevelCompleted("Mission 2", true);
+        LevelProgress.SetLevelProperty("Mission 2", LevelProgress.Star1, true);
+        File.Delete(ProgressFile);
+
+        LevelProgress.SetLevelCompleted("Mission2", true);
+        LevelProgress.SetLevelProperty("Mission 2", LevelProgress.Star1, true);
+        Assert.False(File.Exists(ProgressFile));
+
+        LevelProgress.SetLevelProperty("Mission 2", LevelProgress.Star1, false);
+        Assert.True(File.Exists(ProgressFile));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("{\"version\": 1}")]
+    [InlineData("{\"levels\": 5}")]
+    [InlineData("{\"levels\": {\"Mission 1\": null}}")]
+    [InlineData("{\"levels\": {\"Mission 1\": {\"completed\": \"yes\"}}}")]
+    public void A_damaged_file_is_moved_aside_and_logged_and_progress_starts_empty(string content)
+    {
+        File.WriteAllText(ProgressFile, content);
+
+        Assert.False(LevelProgress.IsCompleted("Mission 1"));
+
+        var aside = Assert.Single(Directory.GetFiles(Folder, LevelProgress.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(Errors));
+
+        LevelProgress.SetLevelCompleted("Mission 1", true);
+        LevelProgress.UseFile(ProgressFile);
+        Assert.True(LevelProgress.IsCompleted("Mission 1"));
+    }
+
+    [Fact]
+    public void A_file_holding_both_names_of_a_mission_merges_them_keeping_every_set_flag()
+    {
+        File.WriteAllText(ProgressFile, """
+            { "version": 1, "levels": {
+              "Mission 7": { "completed": true, "properties": { "star_1": true, "star_2": false } },
+              "Mission7": { "completed": false, "properties": { "star_2": true } } } }
+            """);
+
+        Assert.True(LevelProgress.IsCompleted("Mission7"));
+        Assert.Equal(2, LevelProgress.Stars("Mission 7"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_logged_and_progress_stays_in_memory()
+    {
+        var notAFolder = Path.Combine(Folder, "taken");
+        File.WriteAllText(notAFolder, "");
+        LevelProgress.UseFile(Path.Combine(notAFolder, LevelProgress.FileName));
+
+        LevelProgress.SetLevelCompleted("Mission 3", true);
+
+        Assert.True(LevelProgress.IsCompleted("Mission 3"));
+        Assert.Contains("Could not save level progress", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void A_mission_is_locked_until_the_one_before_it_in_play_order_is_completed()
+    {
+        Assert.False(LevelProgress.IsLocked("Mission 1"));
+        Assert.True(LevelProgress.IsLocked("Mission 2"));
+        Assert.True(LevelProgress.IsLocked("Mission51"));
+        Assert.False(LevelProgress.IsLocked("LevelMenu"));
+        Assert.False(LevelProgress.IsLocked("Level1"));
+
+        LevelProgress.SetLevelCompleted("Mission1", true);
+        LevelProgress.SetLevelCompleted("Mission 50", true);
+
+        Assert.False(LevelProgress.IsLocked("Mission 2"));
+        Assert.True(LevelProgress.IsLocked("Mission 3"));
+        Assert.False(LevelProgress.IsLocked("Mission 51"));
+    }
+
+    [Fact]
+    public void A_world_lists_its_missions_with_their_flags()
+    {
+        LevelProgress.SetLevelProperty("Mission 51", LevelProgress.Star1, true);
+        LevelProgress.SetLevelProperty("Mission 51", LevelProgress.Star2, true);
+        LevelProgress.SetLevelProperty("Mission 51", LevelProgress.Star3, true);
+        LevelProgress.SetLevelCompleted("Mission 51", true);
+
+        var world = LevelProgress.World(2).ToList();
+
+        Assert.Equal(50, world.Count);
+        Assert.Equal((51, true, 3, true), (world[0].Level.Number, world[0].Completed, world[0].Stars, world[0].Locked));
+        Assert.Equal((52, false, 0, false), (world[1].Level.Number, world[1].Completed, world[1].Stars, world[1].Locked));
+    }
+
+    [Theory]
+    [InlineData("Mission 13", new[] { "Mission 13", "Mission 14" }, "Mission 14")]
+    [InlineData("Mission13", new[] { "Mission13", "Mission 14" }, "Mission 14")]
+    [InlineData("Mission 100", new[] { "Mission 100", "LevelMenu" }, "LevelMenu")]
+    [InlineData("Level1", new[] { "Level1", "LevelMenu" }, "LevelMenu")]
+    public void Loading_the_next_level_goes_to_the_next_registered_mission_or_the_level_menu(string current, string[] registered, string expected)
+    {
+        foreach (var name in registered) Scenes.Register(name, _ => { });
+        game.Runtime.LoadFirstScene(current);
+        Assert.Equal(current, LevelProgress.CurrentLevelName);
+
+        var handle = LevelProgress.LoadNextLevelAsync();
+        game.Step(3);
+
+        Assert.True(handle.IsDone);
+        Assert.Equal(expected, LevelProgress.CurrentLevelName);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Loading_a_level_by_either_name_finds_the_registered_scene()
+    {
+        Scenes.Register("Mission22", _ => { });
+        Scenes.Register("LevelMenu", _ => { });
+        game.Runtime.LoadFirstScene("LevelMenu");
+
+        LevelProgress.LoadLevel("Mission 22");
+        game.Step();
+
+        Assert.Equal("Mission22", Scenes.ActiveName);
+    }
+}
