@@ -78,10 +78,6 @@ public sealed class CameraController : Behaviour
 
     public void EndZoom() => zoomFieldOfView = 0;
 
-    /// <summary>Horizontal field of view in degrees for a vertical one at a width-over-height aspect.</summary>
-    public static float HorizontalFieldOfView(float verticalDegrees, float aspect) =>
-        2f * MathF.Atan(MathF.Tan(Radians(verticalDegrees) / 2) * aspect) * 180f / MathF.PI;
-
     protected override void OnCreate()
     {
         camera = Owner.Get<Camera>();
