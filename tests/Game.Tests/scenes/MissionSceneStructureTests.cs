@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Fps;
 using Services;
 using Xunit;
 
@@ -36,6 +37,9 @@ public sealed class MissionSceneStructureTests : MissionSceneTest
             var spawner = level.EnemySpawner[tier];
             if (spawner.ActiveSelf) yield return $"spawner {tier} is switched on before the mission starts";
             if (spawner.Children.Count == 0) yield return $"spawner {tier} has no entry points";
+            int target = MissionCatalogue.Tiers[tier].KillTarget;
+            if (spawner.Get<EnemySpawner>() is not { } enemies) yield return $"spawner {tier} has no {nameof(EnemySpawner)}";
+            else if (enemies.Total < target) yield return $"spawner {tier} sends {enemies.Total} enemies for a target of {target}";
         }
 
         var spawn = All<SpawnPoint>();

@@ -217,20 +217,6 @@ internal sealed class ArenaKit
             .WithChild(new SceneObject("Stone").Scaled(size).With(new SphereRenderer(0.5f, Colors.Rock)))
             .With(new BoxCollider { Size = size * 0.8f }));
 
-    /// <summary>Low hills on the horizon, far beyond the arena; the haze turns them into soft silhouettes.</summary>
-    public void Hills(Color color, float distance = 130, int count = 9, int seed = 3)
-    {
-        var random = new Random(seed);
-        for (int i = 0; i < count; i++)
-        {
-            float heading = i * 360f / count + (float)random.NextDouble() * 20;
-            float radius = 28 + (float)random.NextDouble() * 26;
-            var at = Along(heading) * (distance + (float)random.NextDouble() * 40) - new Vector3(0, radius * 0.72f, 0);
-            Add(new SceneObject($"Hill {i + 1}").At(at).Scaled(new Vector3(1.7f, 1, 1.3f))
-                .With(new SphereRenderer(radius, color.Scaled(0.94f + 0.08f * (i % 3))) { CastsShadows = false }));
-        }
-    }
-
     /// <summary>Blocks of distant buildings (sheds, blocks of flats, a chimney) standing beyond the walls.</summary>
     public void Skyline(Color color, IEnumerable<(Vector3 Foot, Vector3 Size)> buildings)
     {

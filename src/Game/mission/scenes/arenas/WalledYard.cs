@@ -51,8 +51,7 @@ internal sealed class WalledYard : IArena
         kit.Decor("Gate Post West", new Vector3(-3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
         kit.Decor("Gate Post East", new Vector3(3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
 
-        // Beyond the walls: sheds, a block of flats, a chimney and the hills.
-        kit.Hills(c.Foliage.Scaled(0.85f));
+        // Beyond the walls: sheds, a block of flats, a chimney, a few firs.
         kit.Skyline(c.Wall.Scaled(0.8f),
         [
             (new(-18, 0, -52), new(16, 9, 10)), (new(6, 0, -58), new(14, 12, 12)), (new(30, 0, -50), new(12, 7, 9)),

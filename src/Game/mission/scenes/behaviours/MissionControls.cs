@@ -1,4 +1,5 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -6,8 +7,10 @@ namespace Game;
 /// The mission's keyboard controls on top of its buttons: Escape pauses and resumes (and backs
 /// out of the settings and inventory panels), H spends a medkit exactly when the medkit button
 /// could be pressed, G takes the grenade in hand. Escape does nothing over the won and lost
-/// menus, which only their buttons leave. Every frame it also decides the pointer from what is
-/// shown: free and visible over any menu or panel, locked for looking in play.
+/// menus, which only their buttons leave. Losing the window's focus in play pauses. Every frame
+/// it also decides the pointer from what is shown: free and visible over any menu or panel,
+/// locked for looking in play; the player's own pointer grab is switched off so that the two
+/// never disagree.
 /// </summary>
 internal sealed class MissionControls : Behaviour
 {
@@ -28,8 +31,10 @@ internal sealed class MissionControls : Behaviour
 
     protected override void OnFrame()
     {
+        TakeOverPointer();
         var shown = Shown;
         if (Input.WentDown(Key.Escape)) Escape(shown);
+        else if (shown == MissionPanel.None && !Screen.HasFocus && Time.TimeScale > 0) Level.PauseButtonClicked();
         else if (shown == MissionPanel.None && Time.TimeScale > 0)
         {
             // Click() carries the button's own guard: interactable (a pack owned, hit points below 100) and shown.
@@ -53,8 +58,18 @@ internal sealed class MissionControls : Behaviour
     }
 
     /// <summary>Bound to the grenade button and the G key: switches the player to the grenade.</summary>
-    public void SelectGrenade()
+    public void SelectGrenade() => Weapons?.SelectWeapon(GrenadeWeapon);
+
+    /// <summary>The player's weapons, through the main camera, once the player is in the scene.</summary>
+    private static PlayerWeapons? Weapons => Camera.Main?.Owner.Get<CameraController>()?.Weapons;
+
+    private PointerGrab? grab;
+
+    private void TakeOverPointer()
     {
+        if (grab != null) return;
+        grab = World.FindFirst<PointerGrab>();
+        if (grab != null) grab.Enabled = false;
     }
 }
 

@@ -6,12 +6,12 @@ namespace Game;
 /// The mission's own heads-up display, on a canvas beside the framework's (which draws the
 /// crosshair, ammunition and weapon): kills and countdown at the top, the pause button top
 /// right, grenade and medkit buttons with their counts on the right, the kill and head-shot
-/// popups near the crosshair, and the key hints along the bottom.
+/// popups near the crosshair, and the movement keys in the top left corner.
 /// </summary>
 internal static class MissionHud
 {
-    public const string KeyHints =
-        "WASD move   Shift run   Space jump   Mouse aim / fire   R reload   1-9 weapons   G grenade   H medkit   Esc pause";
+    /// <summary>The movement keys; the framework's HUD names the weapon keys, and the gear buttons and pause button show their own.</summary>
+    public const string KeyHints = "WASD move   Shift run   Space jump   C crouch";
 
     /// <summary>Builds the HUD and wires its texts and popups into the controller; returns the health button.</summary>
     public static Button Build(Scene scene, LevelManager level, MissionControls controls, string missionName)
@@ -57,7 +57,7 @@ internal static class MissionHud
                 color: MissionLook.Danger, style: TextStyle.Bold | TextStyle.Shadow)
             .Into(out level.HeadShotPopUP)
             .Hidden()
-            .Label("Key Hints", KeyHints, Place.At(Anchor.BottomLeft, 18, -12, 1000, 24), size: 15,
+            .Label("Key Hints", KeyHints, Place.At(Anchor.TopLeft, 18, 14, 420, 22), size: 15,
                 color: MissionLook.Hint, style: TextStyle.Shadow);
 
         CountBadge(grenadeButton, "G", out grenades.RemainingGrenades);

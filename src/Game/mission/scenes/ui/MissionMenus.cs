@@ -1,11 +1,13 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
 /// <summary>
 /// The mission's panels, all hidden at the start, on a canvas above everything else: pause,
 /// settings, inventory, won and lost. Every button calls one of the controller's operations;
-/// the two fades that the controller drives sit on a canvas of their own below the menus.
+/// the two fades that the controller drives sit on a canvas of their own below the menus, and the
+/// shooter's death fade, which ends in the lost menu, between the two.
 /// </summary>
 internal static class MissionMenus
 {
@@ -19,6 +21,9 @@ internal static class MissionMenus
             .Into(out level.fadeInImage)
             .Image("FadeOutImage", Place.Fill(), Color.Black).PassesPointer()
             .Into(out level.fadeOutImage);
+        // The controller fades the scene in itself, so the shooter's fade only answers the player's death.
+        var deathFade = scene.AddScreenFade(out var screenFade, fadeInOnStart: false);
+        deathFade.Add(new DeathFade { fadeObject = screenFade.FadeObject!, fadeImage = screenFade.FadeImage! });
 
         var settings = new MissionSettingsPanel();
         var inventory = new InventoryCounts();
