@@ -1,0 +1,99 @@
+using Engine;
+using Services;
+
+namespace Game.Tests.Mission;
+
+/// <summary>
+/// Base of the mission tests: a small but complete mission scene (the controller with every
+/// text, fade, popup, panel and fifteen spawners it refers to), loaded under a mission's name so
+/// the catalogue, the stars and the reloads see a real mission. Level progress is kept in memory
+/// and starts empty; the real mission scenes are registered again afterwards, since these tests
+/// borrow their names.
+/// </summary>
+public abstract class MissionTest : GameTest
+{
+    protected LevelManager Manager = null!;
+
+    protected MissionTest() => LevelProgress.UseMemory();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        GameScenes.RegisterAll();
+        LevelProgress.UseMemory();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Loads the test mission under <paramref name="name"/> and runs its first frame.</summary>
+    protected LevelManager StartMission(string name = "Mission 1", Action<Scene>? extra = null)
+    {
+        RegisterMission(name, extra);
+        game.Runtime.LoadFirstScene(name);
+        game.Step();
+        return Manager;
+    }
+
+    /// <summary>Registers the test mission under a name, to be loaded later (a reload, the next mission).</summary>
+    protected void RegisterMission(string name, Action<Scene>? extra = null) =>
+        Scenes.Register(name, scene =>
+        {
+            BuildMission(scene);
+            extra?.Invoke(scene);
+        });
+
+    protected SceneObject Obj(string name) =>
+        game.Runtime.ActiveScene!.AllObjects().First(o => o.Name == name);
+
+    protected string TextOf(string name) => Obj(name).Get<Label>()!.Text;
+
+    /// <summary>Runs frames until the condition holds (at most ten seconds of frames); the frames it took.</summary>
+    protected int StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int frames = 0; frames < maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            game.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    private void BuildMission(Scene scene)
+    {
+        var manager = new LevelManager();
+        Manager = manager;
+        scene.Add("LevelManager").With(manager);
+        for (int i = 0; i < 15; i++) manager.EnemySpawner.Add(scene.Add("Spawner" + i).Hidden());
+
+        scene.Canvas("Hud")
+            .Label("Kills", "", Place.At(Anchor.TopLeft, 20, 20, 200, 36)).Into(out manager.EnimiesText)
+            .Label("Countdown", "", Place.At(Anchor.Top, 0, 20, 200, 36)).Into(out manager.TimeText)
+            .Group("KillPopup", Place.Center(300, 40, 0, 100), p => p
+                .Label("KillPopupText", "", Place.Fill()).Into(out manager.EnemyKilled_PopUpText))
+            .Into(out manager.EnemyKilled_PopUp).With(new EnemyKilled_ScorePopup()).Hidden()
+            .Label("HeadShotPopup", "HEAD SHOT", Place.Center(300, 40, 0, 150)).Into(out manager.HeadShotPopUP)
+            .With(new EnemyKilled_ScorePopup()).Hidden()
+            .Image("OpeningFade", Place.Fill(), Color.Black).Into(out manager.fadeOutImage)
+            .Image("EndFade", Place.Fill(), Color.Black).Into(out manager.fadeInImage).Into(out manager.FadeInImage)
+            .Label("OutOfTime", "OUT OF TIME", Place.Center(300, 40, 0, -200)).Into(out manager.OutOfTime).Hidden()
+            .Panel("WonMenu", Place.Center(400, 400), p => p.Column()
+                .Label("WonKills", "").Into(out manager.EnimiesKilledWonMenuText)
+                .Label("WonTime", "").Into(out manager.TimeWonMenuText)
+                .Label("WonHeadShots", "").Into(out manager.HeadShotWonMenuText)
+                .Label("WonLevel", "").Into(out manager.LevelNameWonMenuText)
+                .Label("WonMoney", "").Into(out manager.MoneyGainedTextWonMenu))
+            .Into(out manager.WonMenu).Hidden()
+            .Panel("LoseMenu", Place.Center(400, 400), p => p.Column()
+                .Label("LostKills", "").Into(out manager.EnimiesKilledLoseMenuText)
+                .Label("LostTime", "").Into(out manager.TimeLoseMenuText)
+                .Label("LostHeadShots", "").Into(out manager.HeadShotLoseMenuText)
+                .Label("LostLevel", "").Into(out manager.LevelNameLoseMenuText)
+                .Label("LostMoney", "").Into(out manager.MoneyGainedTextLoseMenu))
+            .Into(out manager.LoseMenu).Hidden()
+            .Panel("PauseMenu", Place.Center(300, 300)).Into(out manager.PauseMenu).Hidden()
+            .Panel("SettingPanal", Place.Center(300, 300)).Into(out manager.SettingPanal).Hidden()
+            .Panel("InventoryPanal", Place.Center(300, 300)).Into(out manager.InventoryPanal).Hidden();
+
+        foreach (var popup in new[] { manager.EnemyKilled_PopUp, manager.HeadShotPopUP })
+            popup.Get<EnemyKilled_ScorePopup>()!.popUPpanal = popup;
+    }
+}
