@@ -52,8 +52,12 @@ public sealed class EnemyKilled_ScorePopup : Behaviour
     {
         yield return Wait.Seconds(destroyTime);
         MoveTo(startpoint);
-        popUPpanal.SetActive(false);
+        // Hidden by a call of its own later in this frame: hiding the popup's own object from
+        // inside its running sequence would end that sequence while it is still being run.
+        CallLater(Hide, 0);
     }
+
+    private void Hide() => popUPpanal.SetActive(false);
 
     private void MoveTo(Vector3 position)
     {
