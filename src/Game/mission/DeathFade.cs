@@ -24,13 +24,14 @@ public sealed class DeathFade : Behaviour
     {
         var color = fadeImage.Color;
         fadeImage.Color = color.WithAlpha(0);
-        float elapsed = 0;
+        // summed in double, so that 72 frames of 1/60 s make the full 1.2 s instead of a hair less
+        double elapsed = 0;
         // the death frame's time had passed before the death, so the fade counts from the next frame
         while (elapsed < fadeLength)
         {
             yield return Wait.NextFrame;
             elapsed += Time.DeltaTime;
-            fadeImage.Color = color.WithAlpha(Math.Clamp(elapsed / fadeLength, 0f, 1f));
+            fadeImage.Color = color.WithAlpha((float)Math.Clamp(elapsed / fadeLength, 0, 1));
         }
 
         if (LevelManager.LoseMenu1 is { } lostMenu) lostMenu.SetActive(true);
