@@ -83,22 +83,25 @@ public class MissionBenchmarks
             .Image("OpeningFade", Place.Fill(), Color.Black).Into(out m.fadeOutImage)
             .Image("EndFade", Place.Fill(), Color.Black).Into(out m.fadeInImage).Into(out m.FadeInImage)
             .Group("OutOfTime", Place.Center(10, 10)).Into(out m.OutOfTime).Hidden()
-            .Panel("WonMenu", Place.Center(400, 400), p => p.Column()
-                .Label("Kills", "").Into(out m.EnimiesKilledWonMenuText)
-                .Label("Time", "").Into(out m.TimeWonMenuText)
-                .Label("HeadShots", "").Into(out m.HeadShotWonMenuText)
-                .Label("Level", "").Into(out m.LevelNameWonMenuText)
-                .Label("Money", "").Into(out m.MoneyGainedTextWonMenu))
-            .Into(out m.WonMenu)
-            .Panel("LoseMenu", Place.Center(400, 400), p => p.Column()
-                .Label("Kills", "").Into(out m.EnimiesKilledLoseMenuText)
-                .Label("Time", "").Into(out m.TimeLoseMenuText)
-                .Label("HeadShots", "").Into(out m.HeadShotLoseMenuText)
-                .Label("Level", "").Into(out m.LevelNameLoseMenuText)
-                .Label("Money", "").Into(out m.MoneyGainedTextLoseMenu))
-            .Into(out m.LoseMenu)
+            .Panel("WonMenu", Place.Center(400, 400), EndMenuTexts).Into(out m.WonMenu)
+            .Panel("LoseMenu", Place.Center(400, 400), EndMenuTexts).Into(out m.LoseMenu)
             .Group("PauseMenu", Place.Center(10, 10)).Into(out m.PauseMenu).Hidden()
             .Group("SettingPanal", Place.Center(10, 10)).Into(out m.SettingPanal).Hidden()
             .Group("InventoryPanal", Place.Center(10, 10)).Into(out m.InventoryPanal).Hidden();
+        (m.EnimiesKilledWonMenuText, m.TimeWonMenuText, m.HeadShotWonMenuText, m.LevelNameWonMenuText, m.MoneyGainedTextWonMenu) = TextsOf(m.WonMenu);
+        (m.EnimiesKilledLoseMenuText, m.TimeLoseMenuText, m.HeadShotLoseMenuText, m.LevelNameLoseMenuText, m.MoneyGainedTextLoseMenu) = TextsOf(m.LoseMenu);
+    }
+
+    // Both end menus show kills, time, head shots, level name and money, top to bottom, and stay open here.
+    private static void EndMenuTexts(UiBuilder menu)
+    {
+        menu.Column();
+        for (int i = 0; i < 5; i++) menu.Label("Text", "");
+    }
+
+    private static (Label, Label, Label, Label, Label) TextsOf(SceneObject menu)
+    {
+        var texts = menu.Children.Select(c => c.Get<Label>()!).ToArray();
+        return (texts[0], texts[1], texts[2], texts[3], texts[4]);
     }
 }

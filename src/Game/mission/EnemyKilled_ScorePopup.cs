@@ -27,6 +27,9 @@ public sealed class EnemyKilled_ScorePopup : Behaviour
     private Widget? widget;
     private Place restingPlace;
 
+    // The popup normally hides itself; a scene that names no other object gets that.
+    protected override void OnCreate() => popUPpanal ??= Owner;
+
     protected override void OnActivate()
     {
         if (!started)

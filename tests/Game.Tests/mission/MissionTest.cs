@@ -75,25 +75,28 @@ public abstract class MissionTest : GameTest
             .Image("OpeningFade", Place.Fill(), Color.Black).Into(out manager.fadeOutImage)
             .Image("EndFade", Place.Fill(), Color.Black).Into(out manager.fadeInImage).Into(out manager.FadeInImage)
             .Label("OutOfTime", "OUT OF TIME", Place.Center(300, 40, 0, -200)).Into(out manager.OutOfTime).Hidden()
-            .Panel("WonMenu", Place.Center(400, 400), p => p.Column()
-                .Label("WonKills", "").Into(out manager.EnimiesKilledWonMenuText)
-                .Label("WonTime", "").Into(out manager.TimeWonMenuText)
-                .Label("WonHeadShots", "").Into(out manager.HeadShotWonMenuText)
-                .Label("WonLevel", "").Into(out manager.LevelNameWonMenuText)
-                .Label("WonMoney", "").Into(out manager.MoneyGainedTextWonMenu))
-            .Into(out manager.WonMenu).Hidden()
-            .Panel("LoseMenu", Place.Center(400, 400), p => p.Column()
-                .Label("LostKills", "").Into(out manager.EnimiesKilledLoseMenuText)
-                .Label("LostTime", "").Into(out manager.TimeLoseMenuText)
-                .Label("LostHeadShots", "").Into(out manager.HeadShotLoseMenuText)
-                .Label("LostLevel", "").Into(out manager.LevelNameLoseMenuText)
-                .Label("LostMoney", "").Into(out manager.MoneyGainedTextLoseMenu))
-            .Into(out manager.LoseMenu).Hidden()
+            .Panel("WonMenu", Place.Center(400, 400), p => EndMenuTexts(p, "Won")).Into(out manager.WonMenu).Hidden()
+            .Panel("LoseMenu", Place.Center(400, 400), p => EndMenuTexts(p, "Lost")).Into(out manager.LoseMenu).Hidden()
             .Panel("PauseMenu", Place.Center(300, 300)).Into(out manager.PauseMenu).Hidden()
             .Panel("SettingPanal", Place.Center(300, 300)).Into(out manager.SettingPanal).Hidden()
             .Panel("InventoryPanal", Place.Center(300, 300)).Into(out manager.InventoryPanal).Hidden();
 
-        foreach (var popup in new[] { manager.EnemyKilled_PopUp, manager.HeadShotPopUP })
-            popup.Get<EnemyKilled_ScorePopup>()!.popUPpanal = popup;
+        (manager.EnimiesKilledWonMenuText, manager.TimeWonMenuText, manager.HeadShotWonMenuText,
+            manager.LevelNameWonMenuText, manager.MoneyGainedTextWonMenu) = TextsOf(manager.WonMenu);
+        (manager.EnimiesKilledLoseMenuText, manager.TimeLoseMenuText, manager.HeadShotLoseMenuText,
+            manager.LevelNameLoseMenuText, manager.MoneyGainedTextLoseMenu) = TextsOf(manager.LoseMenu);
+    }
+
+    /// <summary>An end menu's five texts, named "WonKills" ... "WonMoney" (or "Lost..."), top to bottom.</summary>
+    private static void EndMenuTexts(UiBuilder menu, string prefix)
+    {
+        menu.Column();
+        foreach (var text in new[] { "Kills", "Time", "HeadShots", "Level", "Money" }) menu.Label(prefix + text, "");
+    }
+
+    private static (Label, Label, Label, Label, Label) TextsOf(SceneObject menu)
+    {
+        var texts = menu.Children.Select(c => c.Get<Label>()!).ToArray();
+        return (texts[0], texts[1], texts[2], texts[3], texts[4]);
     }
 }
