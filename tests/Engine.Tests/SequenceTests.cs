@@ -106,3 +106,38 @@ public class SequenceTests
         Assert.False(call.IsPending);
     }
 }
+
+public class SelfEndingSequenceTests
+{
+    private sealed class Hider : Behaviour
+    {
+        public bool Finished;
+
+        public IEnumerator<Wait> HideSelf(bool remove)
+        {
+            try
+            {
+                yield return Wait.Seconds(0.1f);
+                // the hiding is the last step, as a popup's timer ends
+                if (remove) World.Remove(Owner); else Owner.SetActive(false);
+            }
+            finally { Finished = true; }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_that_hides_or_removes_its_own_object_ends_cleanly(bool remove)
+    {
+        using var game = new TestGame();
+        var hider = new Hider();
+        game.Load(s => s.Add("Popup").With(hider));
+        var sequence = hider.StartSequence(hider.HideSelf(remove));
+        game.StepSeconds(0.2f);
+        game.Step(2);
+        Assert.False(sequence.IsRunning);
+        Assert.True(hider.Finished);
+        Assert.DoesNotContain(game.Lines, l => l.Level == LogLevel.Error);
+    }
+}

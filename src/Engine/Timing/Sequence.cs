@@ -12,6 +12,7 @@ public sealed class Sequence
     private Wait? current;
     private double resumeAt;
     private long startedFrame;
+    private bool stepping;
 
     internal Sequence(Behaviour owner, IEnumerator<Wait> routine)
     {
@@ -29,6 +30,13 @@ public sealed class Sequence
     {
         if (!IsRunning) return;
         IsRunning = false;
+        // A sequence may stop itself from inside its own step (by hiding or removing its own
+        // object); its iterators are then disposed once that step has returned.
+        if (!stepping) DisposeAll();
+    }
+
+    private void DisposeAll()
+    {
         while (stack.Count > 0) stack.Pop().Dispose();
     }
 
@@ -44,11 +52,18 @@ public sealed class Sequence
             current = null;
             var top = stack.Peek();
             bool moved;
+            stepping = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 Log.Error($"Sequence of {Owner.GetType().Name} on '{Owner.Owner?.Name}' failed: {e}");
-                Stop();
+                moved = false;
+                IsRunning = false;
+            }
+            finally { stepping = false; }
+            if (!IsRunning)
+            {
+                DisposeAll();
                 return;
             }
             if (!moved)

@@ -1,1 +1,0 @@
-// Tests of this project live beside this file.
