@@ -1,4 +1,5 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -10,7 +11,7 @@ namespace Game;
 /// object is hidden one second of game time later, so it stays behind the lost menu until time
 /// runs again. A death is a loss without stars or completion; the money already paid stays.
 /// </summary>
-public sealed class DeathFade : Behaviour
+public sealed class DeathFade : Behaviour, IDeathFadeSequence
 {
     /// <summary>Seconds the fade object stays up after the lost menu, in game time.</summary>
     public const float HideFadeObjectAfter = 1f;

@@ -55,12 +55,8 @@ public sealed class EnemyKilled_ScorePopup : Behaviour
     {
         yield return Wait.Seconds(destroyTime);
         MoveTo(startpoint);
-        // Hidden by a call of its own later in this frame: hiding the popup's own object from
-        // inside its running sequence would end that sequence while it is still being run.
-        CallLater(Hide, 0);
+        popUPpanal.SetActive(false);
     }
-
-    private void Hide() => popUPpanal.SetActive(false);
 
     private void MoveTo(Vector3 position)
     {

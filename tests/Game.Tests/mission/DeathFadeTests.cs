@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Fps;
 using Xunit;
 
 namespace Game.Tests.Mission;
@@ -6,21 +8,22 @@ namespace Game.Tests.Mission;
 public sealed class DeathFadeTests : MissionTest
 {
     private DeathFade deathFade = null!;
-    private ScreenFadeStandIn screenFade = null!;
+    private FpsPlayer player = null!;
     private readonly RecordingVideo video = new();
 
     private void StartWithScreenFade(bool withVideo)
     {
-        StartMission("Mission 20", scene =>
+        player = StartMissionWithPlayer("Mission 20", scene =>
         {
-            var image = new Image(Color.Black, Place.Fill());
-            var imageObject = new SceneObject("Fade").With(image).Hidden();
-            deathFade = new DeathFade { fadeImage = image, fadeObject = imageObject };
-            screenFade = new ScreenFadeStandIn { Ending = deathFade, FadeImage = image, FadeObject = imageObject };
-            scene.Add("Screen Fade").With(new Canvas(50)).With(screenFade).With(deathFade).WithChild(imageObject);
+            var fadeRoot = scene.AddScreenFade(out var screenFade);
+            deathFade = new DeathFade { fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
+            fadeRoot.Add(deathFade);
             if (withVideo) scene.Add("Death Screen Video").With(video);
         });
+        game.StepSeconds(1.2f);   // past the opening fade-in
     }
+
+    private void Die() => player.ApplyDamage(500, Vector3.UnitZ, Vector3.Zero, null, false, false);
 
     [Fact]
     public void The_death_fades_to_black_in_1_2_s_and_shows_the_lost_menu_in_that_frame_with_time_frozen()
@@ -31,9 +34,10 @@ public sealed class DeathFadeTests : MissionTest
         LevelManager.HeadShots = 2;
         Variables.playerMoneyGained = 210;
         game.Step();
+        Assert.False(deathFade.fadeObject.ActiveSelf);
 
         double diedAt = Time.GameTime;
-        screenFade.PlayerDied();
+        Die();
         Assert.Equal(0, deathFade.fadeImage.Color.A);
         int frames = 0;
         while (deathFade.fadeImage.Color.A < 1)
@@ -64,7 +68,7 @@ public sealed class DeathFadeTests : MissionTest
     public void Without_a_video_the_lost_menu_still_comes_and_the_black_goes_a_second_after_time_runs_again()
     {
         StartWithScreenFade(withVideo: false);
-        screenFade.PlayerDied();
+        Die();
         game.StepSeconds(1.25f);
         Assert.True(Manager.LoseMenu.ActiveSelf);
         Assert.Null(deathFade.video);
@@ -76,22 +80,6 @@ public sealed class DeathFadeTests : MissionTest
         game.StepSeconds(0.15f);
         Assert.False(deathFade.fadeObject.ActiveSelf);
         Assert.Empty(Errors);
-    }
-
-    /// <summary>The shooter's screen fade as far as the death goes: black, shown, then the game's ending as its own sequence.</summary>
-    private sealed class ScreenFadeStandIn : Behaviour
-    {
-        public DeathFade Ending = null!;
-        public Image FadeImage = null!;
-        public SceneObject FadeObject = null!;
-
-        public void PlayerDied()
-        {
-            StopAllSequences();
-            FadeImage.Color = Color.Black;
-            FadeObject.SetActive(true);
-            StartSequence(Ending.DoFadeOut(1.2f));
-        }
     }
 
     private sealed class RecordingVideo : Behaviour, IRewardedVideo

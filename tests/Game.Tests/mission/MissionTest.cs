@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Fps;
 using Services;
 
 namespace Game.Tests.Mission;
@@ -20,6 +22,7 @@ public abstract class MissionTest : GameTest
     {
         base.Dispose();
         GameScenes.RegisterAll();
+        MissionHooks.Uninstall();
         LevelProgress.UseMemory();
         GC.SuppressFinalize(this);
     }
@@ -31,6 +34,25 @@ public abstract class MissionTest : GameTest
         game.Runtime.LoadFirstScene(name);
         game.Step();
         return Manager;
+    }
+
+    /// <summary>
+    /// The test mission with the game's start-up registration done (the player template and the
+    /// mission hooks), a floor, and the player spawned by <see cref="SpawnPoint"/> at the origin.
+    /// </summary>
+    protected FpsPlayer StartMissionWithPlayer(string name = "Mission 1", Action<Scene>? extra = null)
+    {
+        MissionSetup.Register();
+        StartMission(name, scene =>
+        {
+            scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            var spawn = new SpawnPoint();
+            for (int i = 0; i < MissionCatalogue.SpawnLocationCount; i++) spawn.spawnLocations.Add(scene.Add("Spawn" + i));
+            scene.Add("SpawnPoint").With(spawn);
+            extra?.Invoke(scene);
+        });
+        game.Step();
+        return World.FindFirst<FpsPlayer>()!;
     }
 
     /// <summary>Registers the test mission under a name, to be loaded later (a reload, the next mission).</summary>

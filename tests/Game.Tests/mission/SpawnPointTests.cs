@@ -17,6 +17,7 @@ public sealed class SpawnPointTests : GameTest
         base.Dispose();
         MissionSetup.Register();
         GameScenes.RegisterAll();
+        MissionHooks.Uninstall();
         GC.SuppressFinalize(this);
     }
 
