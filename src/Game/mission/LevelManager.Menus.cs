@@ -12,18 +12,10 @@ public sealed partial class LevelManager
     /// <summary>Seconds of game time a panel stays up after its button, so the click is heard.</summary>
     public const float ButtonSoundDelay = 0.1f;
 
-    public void PauseButtonClicked()
-    {
-        PauseMenu.SetActive(true);
-        Time.TimeScale = 0;
-    }
+    public void PauseButtonClicked() => ShowOverFrozenTime(PauseMenu);
 
     /// <summary>Play goes on at once; the pause menu hides 0.1 s later.</summary>
-    public void ResumeButtonPressed()
-    {
-        StartSequence(AfterClick(() => PauseMenu.SetActive(false)));
-        Time.TimeScale = 1;
-    }
+    public void ResumeButtonPressed() => HideWithTimeRunning(PauseMenu);
 
     /// <summary>Runs time for 0.1 s, then freezes it again and swaps the pause menu for the settings.</summary>
     public void SettingButtonPressed() => StartSequence(SwapWithTimeRunning(show: SettingPanal, hide: PauseMenu));
@@ -31,18 +23,10 @@ public sealed partial class LevelManager
     /// <summary>Runs time for 0.1 s, then freezes it again and swaps the settings for the pause menu.</summary>
     public void SettingBackButtonPressed() => StartSequence(SwapWithTimeRunning(show: PauseMenu, hide: SettingPanal));
 
-    public void InventoryButtonPressed()
-    {
-        InventoryPanal.SetActive(true);
-        Time.TimeScale = 0;
-    }
+    public void InventoryButtonPressed() => ShowOverFrozenTime(InventoryPanal);
 
     /// <summary>The inventory's cancel: play goes on at once, the panel hides 0.1 s later.</summary>
-    public void CanalButtonPressed()
-    {
-        StartSequence(AfterClick(() => InventoryPanal.SetActive(false)));
-        Time.TimeScale = 1;
-    }
+    public void CanalButtonPressed() => HideWithTimeRunning(InventoryPanal);
 
     /// <summary>To the level menu; the time scale stays as it is (the level menu sets its own).</summary>
     public void menuButtonPressed()
@@ -84,6 +68,18 @@ public sealed partial class LevelManager
 
     /// <summary>Opens the same store page as the rating button.</summary>
     public void ShareURL() => OpenStorePage();
+
+    private static void ShowOverFrozenTime(SceneObject panel)
+    {
+        panel.SetActive(true);
+        Time.TimeScale = 0;
+    }
+
+    private void HideWithTimeRunning(SceneObject panel)
+    {
+        StartSequence(AfterClick(() => panel.SetActive(false)));
+        Time.TimeScale = 1;
+    }
 
     private static void OpenStorePage()
     {
