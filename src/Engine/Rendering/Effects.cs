@@ -60,6 +60,8 @@ public static class Effects
     private static readonly ParticleBurst MuzzleSparks = Sparks with { Count = 4, MaxSpeed = 6 };
     private static readonly ParticleBurst MuzzleSmoke = Smoke with { Count = 2 };
     private static readonly ParticleBurst ImpactSparks = Sparks with { Count = 5, SpreadDegrees = 70 };
+    private static readonly ParticleBurst ImpactDebris = Debris with { StartColor = Color.Rgb(255, 255, 255), EndColor = Color.Rgb(255, 255, 255, 0) };
+    private static readonly ParticleBurst ImpactDust = Smoke with { Count = 3, StartColor = Color.Rgb(255, 255, 255).WithAlpha(0.45f), EndColor = Color.Rgb(255, 255, 255, 0) };
     private static readonly ParticleBurst BlastSparks = Sparks with { Count = 30, MinSpeed = 6, MaxSpeed = 16, SpreadDegrees = 180, MaxLife = 0.9f };
 
     /// <summary>A pistol or rifle firing: a flash at the muzzle, a few sparks and a wisp of smoke.</summary>
@@ -74,9 +76,9 @@ public static class Effects
     public static void Impact(Vector3 point, Vector3 normal, Color? surface = null)
     {
         var color = surface ?? Color.Rgb(150, 140, 120);
-        Emit(Debris with { StartColor = color, EndColor = color.WithAlpha(0) }, point, normal);
+        Emit(ImpactDebris, point, normal, tint: color);
         Emit(ImpactSparks, point, normal);
-        Emit(Smoke with { Count = 3, StartColor = color.WithAlpha(0.45f), EndColor = color.WithAlpha(0) }, point, normal);
+        Emit(ImpactDust, point, normal, tint: color);
     }
 
     /// <summary>A grenade or barrel going off: a fireball, flying sparks and a column of smoke. <paramref name="radius"/> is the blast's size in world units.</summary>
@@ -88,7 +90,7 @@ public static class Effects
         Emit(BlastSmoke, center + Vector3.UnitY * 0.3f * scale, Vector3.UnitY, scale);
     }
 
-    /// <summary>Throws any burst; <paramref name="scale"/> multiplies sizes, speeds and spread radius.</summary>
-    public static void Emit(ParticleBurst burst, Vector3 position, Vector3 direction, float scale = 1f) =>
-        GameRuntime.Current?.GetSystem<RenderSystem>()?.Particles.Emit(burst, position, direction, scale);
+    /// <summary>Throws any burst; <paramref name="scale"/> multiplies sizes, speeds and spread radius, <paramref name="tint"/> recolours it.</summary>
+    public static void Emit(ParticleBurst burst, Vector3 position, Vector3 direction, float scale = 1f, Color? tint = null) =>
+        GameRuntime.Current?.GetSystem<RenderSystem>()?.Particles.Emit(burst, position, direction, scale, tint);
 }

@@ -19,8 +19,11 @@ public sealed class ParticleField
     public int Count => count;
 
     /// <summary>Throws a burst at a point; <paramref name="direction"/> is the middle of its cone.</summary>
-    public void Emit(ParticleBurst burst, Vector3 position, Vector3 direction, float scale = 1f)
+    /// <param name="tint">When set, the particles take its colour and keep the burst's own fade of alpha.</param>
+    public void Emit(ParticleBurst burst, Vector3 position, Vector3 direction, float scale = 1f, Color? tint = null)
     {
+        var startColor = tint is { } t ? t.WithAlpha(burst.StartColor.A) : burst.StartColor;
+        var endColor = tint is { } u ? u.WithAlpha(burst.EndColor.A) : burst.EndColor;
         var quality = RenderQuality.Current;
         int n = burst.Count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(burst.Count * quality.ParticleScale));
         int capacity = (int)(Capacity * MathF.Max(quality.ParticleScale, 0.25f));
@@ -41,8 +44,8 @@ public sealed class ParticleField
                 Spin = burst.Spin * Signed(),
                 Gravity = burst.Gravity,
                 Drag = burst.Drag,
-                StartColor = burst.StartColor,
-                EndColor = burst.EndColor,
+                StartColor = startColor,
+                EndColor = endColor,
                 Additive = burst.Additive,
             };
         }

@@ -1,14 +1,36 @@
 using Engine;
+using Services;
 
 namespace Game;
 
 /// <summary>
-/// Runs one mission from its first frame to the won or lost menu: counters, countdown, the
-/// heads-up and end-menu texts, the decision, stars and the end sequences; its public
-/// operations are the mission menus' buttons. (Being built.)
+/// Runs one mission from its first frame to the won or lost menu. The first frame resets the
+/// counters, loads the saved state, starts the opening fade and applies the running scene's
+/// mission tier. Every frame then refreshes the HUD and end-menu texts, saves, counts down and,
+/// until the mission is decided, tests for the end: enough kills with time left wins (stars and
+/// completion go to the level progress), time below zero loses. Either way the end fade runs,
+/// and one second of game time later the menu is shown and game time is frozen.
+/// <para>
+/// The kills, head shots, last reward and the published popups and lost menu are class-level
+/// fields: the enemies' hooks and the death fade write them, and they outlive the scene. The
+/// public operations without parameters are the mission menus' buttons (the other half of this
+/// class).
+/// </para>
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed partial class LevelManager : Behaviour
 {
+    /// <summary>Seconds of game time the opening fade takes.</summary>
+    public const float OpeningFadeSeconds = 3f;
+
+    /// <summary>Seconds of game time the end fade takes.</summary>
+    public const float EndFadeSeconds = 1f;
+
+    /// <summary>Seconds of game time between the decision and the end menu.</summary>
+    public const float EndMenuDelay = 1f;
+
+    /// <summary>Time left at the win for three stars, and for two.</summary>
+    public const float ThreeStarTime = 80f, TwoStarTime = 40f;
+
     public SceneObject InventoryPanal = null!;
     public float time;
     public static bool paused;
@@ -44,17 +66,149 @@ public sealed class LevelManager : Behaviour
     public SceneObject SettingPanal = null!;
     public List<SceneObject> EnemySpawner = new();
 
-    public void PauseButtonClicked() { }
-    public void ResumeButtonPressed() { }
-    public void SettingButtonPressed() { }
-    public void SettingBackButtonPressed() { }
-    public void InventoryButtonPressed() { }
-    public void CanalButtonPressed() { }
-    public void menuButtonPressed() { }
-    public void ContinueButtonPressed() { }
-    public void RestartButtonPressed() { }
-    public void RetryButtonPressed() { }
-    public void MainMenuButtonPressed() { }
-    public void RequestRating() { }
-    public void ShareURL() { }
+    // Each text is rebuilt only when its numbers change, so a frame of the countdown builds no strings.
+    private readonly CachedText timeText = new(static (minutes, seconds) => CountdownText.Format(minutes, seconds));
+    private readonly CachedText killsOfTargetText = new(static (kills, target) => kills.ToText() + " / " + target.ToText());
+    private readonly CachedText killsText = new(static (kills, _) => kills.ToText());
+    private readonly CachedText headShotsText = new(static (headShots, _) => headShots.ToText());
+    private readonly CachedText moneyText = new(static (money, _) => money.ToText());
+    private readonly CachedText popupText = new(static (money, _) => "Kill +" + money.ToText());
+
+    /// <summary>True once the mission is won or lost; the end test is not taken again in this scene.</summary>
+    public bool IsDecided { get; private set; }
+
+    protected override void OnFirstFrame()
+    {
+        Time.TimeScale = 1;
+        SavedVariables.Load();
+
+        LoseMenu1 = LoseMenu;
+        EnemyKilled_PopUp1 = EnemyKilled_PopUp;
+        HeadShotPopUP1 = HeadShotPopUP;
+
+        paused = false;
+        EnimesToKill = 0;
+        HeadShots = 0;
+
+        FadeOut();
+        fadeInImage.SetRenderedAlpha(0);
+
+        ApplyMissionTier(LevelProgress.CurrentLevelName);
+    }
+
+    private void ApplyMissionTier(string levelName)
+    {
+        if (!MissionCatalogue.TryGetTier(levelName, out var tier)) tier = MissionCatalogue.DrawDefault();
+        if (tier.SpawnerIndex is int index) SwitchOnSpawner(levelName, index);
+        randomEnimes = tier.KillTarget;
+        time = tier.TimeLimit;
+    }
+
+    private void SwitchOnSpawner(string levelName, int index)
+    {
+        if (index < EnemySpawner.Count && EnemySpawner[index] is { } spawner)
+        {
+            spawner.SetActive(true);
+            return;
+        }
+        Log.Error($"{levelName} needs enemy spawner {index.ToText()}, but {nameof(LevelManager)}.{nameof(EnemySpawner)} on " +
+                  $"'{Owner.Path}' has {EnemySpawner.Count.ToText()} entries; give the scene one spawner per tier (15). No enemies come.");
+    }
+
+    // Runs every frame, also while game time is frozen: the texts keep following the counters
+    // and the money (a doubling on the open won menu shows at once), with the countdown halted.
+    protected override void OnFrame()
+    {
+        var timeShown = timeText.For(CountdownText.Minutes(time), CountdownText.Seconds(time));
+
+        EnemyKilled_PopUpText.Text = popupText.For(moneyGainedText);
+
+        var money = moneyText.For(Variables.playerMoneyGained);
+        MoneyGainedTextLoseMenu.Text = money;
+        MoneyGainedTextWonMenu.Text = money;
+
+        SavedVariables.SaveVariables();
+
+        var kills = killsText.For(EnimesToKill);
+        var headShots = headShotsText.For(HeadShots);
+        var levelName = LevelProgress.CurrentLevelName;
+        EnimiesKilledLoseMenuText.Text = kills;
+        EnimiesKilledWonMenuText.Text = kills;
+        TimeLoseMenuText.Text = timeShown;
+        TimeWonMenuText.Text = timeShown;
+        HeadShotLoseMenuText.Text = headShots;
+        HeadShotWonMenuText.Text = headShots;
+        LevelNameLoseMenuText.Text = levelName;
+        LevelNameWonMenuText.Text = levelName;
+
+        EnimiesText.Text = killsOfTargetText.For(EnimesToKill, randomEnimes);
+        TimeText.Text = timeShown;
+
+        time -= Time.DeltaTime;
+
+        if (!IsDecided) TestForTheEnd();
+    }
+
+    // A frame that ends at exactly 0 with too few kills decides nothing; the loss comes with
+    // the first frame below 0, even if the last kill came in that same frame.
+    private void TestForTheEnd()
+    {
+        if (time >= 0 && EnimesToKill >= randomEnimes) Win();
+        else if (time < 0) Lose();
+    }
+
+    private void Win()
+    {
+        IsDecided = true;
+        var level = LevelProgress.CurrentLevelName;
+        // only ever set to true, so a slower replay keeps the stars of a faster one
+        LevelProgress.SetLevelProperty(level, LevelProgress.Star1, true);
+        if (time >= TwoStarTime) LevelProgress.SetLevelProperty(level, LevelProgress.Star2, true);
+        if (time >= ThreeStarTime) LevelProgress.SetLevelProperty(level, LevelProgress.Star3, true);
+        LevelProgress.SetLevelCompleted(level, true);
+        FadeIn();
+        StartSequence(Co_waitToShowWonMenu());
+    }
+
+    private void Lose()
+    {
+        IsDecided = true;
+        FadeIn();
+        StartSequence(Co_waitToShowLoseMenu());
+    }
+
+    /// <summary>Fades the opening image to clear over 3 s of game time.</summary>
+    public void FadeOut() => fadeOutImage.CrossFadeAlpha(0, OpeningFadeSeconds);
+
+    /// <summary>Fades the end image to opaque over 1 s of game time.</summary>
+    public void FadeIn() => fadeInImage.CrossFadeAlpha(1, EndFadeSeconds);
+
+    /// <summary>The won end sequence: after 1 s of game time, the won menu over frozen time.</summary>
+    public IEnumerator<Wait> Co_waitToShowWonMenu()
+    {
+        yield return Wait.Seconds(EndMenuDelay);
+        FadeInImage.SetActive(false);
+        WonMenu.SetActive(true);
+        FreezeForTheEndMenu();
+    }
+
+    /// <summary>The lost end sequence: after 1 s of game time, the out-of-time notice and the lost menu over frozen time.</summary>
+    public IEnumerator<Wait> Co_waitToShowLoseMenu()
+    {
+        yield return Wait.Seconds(EndMenuDelay);
+        FadeInImage.SetActive(false);
+        OutOfTime.SetActive(true);
+        LoseMenu.SetActive(true);
+        FreezeForTheEndMenu();
+    }
+
+    /// <summary>
+    /// Inverts <see cref="paused"/> (the death fade may have set it already) and freezes game
+    /// time when it is now set. The death fade ends the same way.
+    /// </summary>
+    public static void FreezeForTheEndMenu()
+    {
+        paused = !paused;
+        if (paused) Time.TimeScale = 0;
+    }
 }

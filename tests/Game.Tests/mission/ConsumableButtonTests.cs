@@ -1,0 +1,106 @@
+using Engine;
+using Fps;
+using Xunit;
+
+namespace Game.Tests.Mission;
+
+public sealed class ConsumableButtonTests : MissionTest
+{
+    private readonly Gernade_Script grenades = new();
+    private readonly HealthButton_Script health = new();
+
+    private FpsPlayer StartWithButtons(string name = "Mission 1") => StartMissionWithPlayer(name, scene => scene.Canvas("Buttons")
+        .Label("RemainingGrenades", "").Into(out grenades.RemainingGrenades).With(grenades)
+        .Button("HealthButton", "HEAL", health.addhealth).Into(out health.HealthButton)
+        .Label("RemainingHealthPacks", "").Into(out health.RemainingHealthPacks).With(health));
+
+    private PlayerWeapons Weapons => Camera.Main!.Owner.Get<CameraController>()!.Weapons!;
+
+    [Fact]
+    public void The_owned_grenades_are_loaded_a_second_in_and_each_throw_spends_one()
+    {
+        Variables.totalGernades = 3;
+        StartWithButtons();
+        var grenade = Weapons.FindWeapon(WeaponCatalog.GrenadeNumber)!;
+        Assert.Equal(0, grenade.TotalAmmunition);
+        Assert.Equal("3", TextOf("RemainingGrenades"));
+
+        game.StepSeconds(1f);
+        Assert.Equal(3, grenade.TotalAmmunition);
+        Assert.Same(grenade, grenades.GrenadeWeapon);
+
+        Weapons.SelectWeapon(WeaponCatalog.GrenadeNumber);
+        game.StepSeconds(1f);
+        Assert.True(grenade.FireOneShot());
+        game.Step();
+        Assert.Equal((2, 2), (grenade.TotalAmmunition, Variables.totalGernades));
+        Assert.Equal("2", TextOf("RemainingGrenades"));
+        Assert.Equal(2, Store.GetInt("totalGernades"));
+
+        Weapons.SelectWeapon(2);
+        game.StepSeconds(1f);
+        Assert.True(Weapons.CurrentWeapon!.FireOneShot());
+        Assert.Equal(2, Variables.totalGernades);
+    }
+
+    [Fact]
+    public void A_player_without_the_grenade_weapon_gets_no_grenades_and_the_label_still_shows_them()
+    {
+        Variables.totalGernades = 3;
+        grenades.weaponNumber = 42;
+        StartWithButtons();
+        game.StepSeconds(1.5f);
+
+        Assert.Null(grenades.GrenadeWeapon);
+        Assert.Equal(0, Weapons.FindWeapon(WeaponCatalog.GrenadeNumber)!.TotalAmmunition);
+        Assert.Equal("3", TextOf("RemainingGrenades"));
+    }
+
+    [Theory]
+    [InlineData(0, 50f, false)]
+    [InlineData(2, 100f, false)]
+    [InlineData(2, 99.5f, true)]
+    public void The_health_button_needs_a_pack_and_the_player_below_100(int packs, float hitPoints, bool usable)
+    {
+        Variables.totalHealthPacks = packs;
+        var player = StartWithButtons();
+        player.MaximumHitPoints = 150;
+        player.HitPoints = hitPoints;
+        game.Step();
+
+        Assert.Equal(usable, health.HealthButton.CanBeClicked);
+        Assert.Equal(packs.ToText(), TextOf("RemainingHealthPacks"));
+    }
+
+    [Fact]
+    public void A_pack_heals_by_100_up_to_the_maximum_and_is_spent_and_saved()
+    {
+        Variables.totalHealthPacks = 2;
+        var player = StartWithButtons();
+        player.HitPoints = 99.5f;
+        game.Step();
+
+        health.HealthButton.Click();
+        game.Step();
+
+        Assert.Equal(player.MaximumHitPoints, player.HitPoints);
+        Assert.Equal(1, Variables.totalHealthPacks);
+        Assert.Equal(1, Store.GetInt("totalHealthPacks"));
+        Assert.Equal("1", TextOf("RemainingHealthPacks"));
+        Assert.False(health.HealthButton.CanBeClicked);
+    }
+
+    [Fact]
+    public void Pressing_for_a_dead_player_spends_a_pack_without_healing()
+    {
+        Variables.totalHealthPacks = 2;
+        var player = StartWithButtons();
+        game.Step();
+        player.HitPoints = 0.5f;
+
+        health.addhealth();
+
+        Assert.Equal(0.5f, player.HitPoints);
+        Assert.Equal(1, Store.GetInt("totalHealthPacks"));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+using Fps;
+using Xunit;
+
+namespace Game.Tests.Mission;
+
+public sealed class DeathFadeTests : MissionTest
+{
+    private DeathFade deathFade = null!;
+    private FpsPlayer player = null!;
+    private readonly RecordingVideo video = new();
+
+    private void StartWithScreenFade(bool withVideo)
+    {
+        player = StartMissionWithPlayer("Mission 20", scene =>
+        {
+            var fadeRoot = scene.AddScreenFade(out var screenFade);
+            deathFade = new DeathFade { fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
+            fadeRoot.Add(deathFade);
+            if (withVideo) scene.Add("Death Screen Video").With(video);
+        });
+        game.StepSeconds(1.2f);   // past the opening fade-in
+    }
+
+    private void Die() => player.ApplyDamage(500, Vector3.UnitZ, Vector3.Zero, null, false, false);
+
+    [Fact]
+    public void The_death_fades_to_black_in_1_2_s_and_shows_the_lost_menu_in_that_frame_with_time_frozen()
+    {
+        StartWithScreenFade(withVideo: true);
+        Manager.time = 40;
+        LevelManager.EnimesToKill = 4;
+        LevelManager.HeadShots = 2;
+        Variables.playerMoneyGained = 210;
+        game.Step();
+        Assert.False(deathFade.fadeObject.ActiveSelf);
+
+        double diedAt = Time.GameTime;
+        Die();
+        Assert.Equal(0, deathFade.fadeImage.Color.A);
+        int frames = 0;
+        while (deathFade.fadeImage.Color.A < 1)
+        {
+            game.Step();
+            frames++;
+            Assert.Equal(deathFade.fadeImage.Color.A >= 1, Manager.LoseMenu.ActiveSelf);
+            Assert.InRange(deathFade.fadeImage.Color.A, frames / 72f - 0.001f, frames / 72f + 0.001f);
+        }
+
+        Assert.Equal(72, frames);
+        Assert.InRange(Time.GameTime - diedAt, 1.2 - 1e-4, 1.2 + 1e-4);
+        Assert.False(Manager.OutOfTime.ActiveSelf);
+        Assert.False(Manager.WonMenu.ActiveSelf);
+        Assert.True(LevelManager.paused);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.Equal(1, video.Shown);
+        Assert.Same(video, deathFade.video);
+
+        game.Step(120);
+        Assert.Equal(["4", "2", "210"], new[] { "LostKills", "LostHeadShots", "LostMoney" }.Select(TextOf));
+        Assert.True(deathFade.fadeObject.ActiveSelf);   // the black stays behind the menu while time is frozen
+        Assert.False(Manager.IsDecided);
+        Assert.Equal(0, Services.LevelProgress.Stars("Mission 20"));
+    }
+
+    [Fact]
+    public void Without_a_video_the_lost_menu_still_comes_and_the_black_goes_a_second_after_time_runs_again()
+    {
+        StartWithScreenFade(withVideo: false);
+        Die();
+        game.StepSeconds(1.25f);
+        Assert.True(Manager.LoseMenu.ActiveSelf);
+        Assert.Null(deathFade.video);
+        Assert.Equal(0, Time.TimeScale);
+
+        Time.TimeScale = 1;
+        game.StepSeconds(0.9f);
+        Assert.True(deathFade.fadeObject.ActiveSelf);
+        game.StepSeconds(0.15f);
+        Assert.False(deathFade.fadeObject.ActiveSelf);
+        Assert.Empty(Errors);
+    }
+
+    private sealed class RecordingVideo : Behaviour, IRewardedVideo
+    {
+        public int Shown;
+
+        public void ShowRewardedAd() => Shown++;
+    }
+}
