@@ -241,8 +241,8 @@ internal sealed class ArenaKit
     /// <summary>
     /// Edge-climb triggers at a ledge whose top edge runs through <paramref name="edge"/> (a point
     /// on the top of the ledge, at its edge), <paramref name="width"/> wide, with its face looking
-    /// along <paramref name="facing"/>. Walking up to the face switches on the climb volume over
-    /// the edge, which lets the player pull himself up.
+    /// along <paramref name="facing"/>. Walking up to the face switches on the climb volume in
+    /// front of it, where a jump pulls the player up (<see cref="LedgeClimb"/>).
     /// </summary>
     public void EdgeClimb(string name, Vector3 edge, float width, float facing)
     {
@@ -251,7 +251,8 @@ internal sealed class ArenaKit
         var climb = new BoxCollider { Size = new Vector3(width, height + 1.2f, 1.0f), IsTrigger = true, Enabled = false };
         var climbVolume = new SceneObject(name + " Climb") { Tag = EdgeClimbTag }
             .At(edge + outward * 0.45f - new Vector3(0, height / 2 - 0.6f, 0)).Rotated(0, facing, 0)
-            .With(climb);
+            .With(climb)
+            .With(new LedgeClimb { Edge = edge, Inward = -outward, Width = width });
         var activator = new SceneObject(name + " Approach")
             .At(new Vector3(edge.X, 1.0f, edge.Z) + outward * 1.8f).Rotated(0, facing, 0)
             .With(new BoxCollider { Size = new Vector3(width + 1.5f, 2.0f, 2.6f), IsTrigger = true })
