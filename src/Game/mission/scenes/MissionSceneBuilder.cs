@@ -27,7 +27,7 @@ internal static class MissionSceneBuilder
         spawn.spawnLocations.AddRange(SpawnLocations(scene, layout.PlayerStarts));
 
         var controls = new MissionControls { Level = level };
-        scene.Add("Mission Controls").With(controls);
+        scene.Add("Mission Controls").With(controls).With(new MissionGraphics());
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
         MissionMenus.Build(scene, level);
     }
