@@ -77,27 +77,27 @@ internal sealed record ArenaLook
         FogStart = 24, FogEnd = 120, Palette = palette,
     };
 
-    /// <summary>A winter evening: a low golden sun over the snow, a pale violet sky, long blue shadows.</summary>
+    /// <summary>A clear winter afternoon: a low golden sun over the snow, a cold blue sky, blue shadows.</summary>
     public static ArenaLook WinterEvening(ArenaPalette palette) => new()
     {
-        SunAngles = new(-24, 250), SunColor = Color.Rgb(255, 200, 156), SunIntensity = 1.0f,
-        Zenith = Color.Rgb(74, 98, 152), Horizon = Color.Rgb(228, 194, 176), SkyGround = Color.Rgb(124, 132, 156), Ambient = 0.62f,
-        FogStart = 32, FogEnd = 160, FogColor = Color.Rgb(210, 192, 192), Palette = palette,
+        SunAngles = new(-30, 235), SunColor = Color.Rgb(255, 214, 178), SunIntensity = 1.0f,
+        Zenith = Color.Rgb(88, 124, 182), Horizon = Color.Rgb(222, 212, 214), SkyGround = Color.Rgb(150, 156, 172), Ambient = 0.6f,
+        FogStart = 36, FogEnd = 170, FogColor = Color.Rgb(206, 210, 222), Palette = palette,
     };
 
     /// <summary>Moonlight: a faint blue light from high up; the lamps do the rest.</summary>
     public static ArenaLook Night(ArenaPalette palette) => new()
     {
-        SunAngles = new(-62, 150), SunColor = Color.Rgb(150, 172, 230), SunIntensity = 0.5f,
-        Zenith = Color.Rgb(10, 14, 30), Horizon = Color.Rgb(40, 48, 70), SkyGround = Color.Rgb(44, 46, 56), Ambient = 0.55f,
+        SunAngles = new(-62, 150), SunColor = Color.Rgb(156, 178, 232), SunIntensity = 0.62f,
+        Zenith = Color.Rgb(36, 48, 82), Horizon = Color.Rgb(52, 62, 88), SkyGround = Color.Rgb(84, 82, 90), Ambient = 0.75f,
         FogStart = 30, FogEnd = 130, FogColor = Color.Rgb(26, 32, 48), Palette = palette, IsNight = true,
     };
 
     /// <summary>A snowy night: brighter ground bounce, thicker cold haze.</summary>
     public static ArenaLook WinterNight(ArenaPalette palette) => Night(palette) with
     {
-        SunColor = Color.Rgb(170, 190, 240), SunIntensity = 0.55f,
-        Horizon = Color.Rgb(58, 68, 96), SkyGround = Color.Rgb(70, 76, 96), Ambient = 0.6f,
+        SunColor = Color.Rgb(176, 196, 242), SunIntensity = 0.66f,
+        Horizon = Color.Rgb(66, 76, 104), SkyGround = Color.Rgb(96, 100, 118), Ambient = 0.8f,
         FogStart = 22, FogEnd = 110, FogColor = Color.Rgb(44, 52, 74),
     };
 }

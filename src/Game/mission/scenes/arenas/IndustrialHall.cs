@@ -19,7 +19,7 @@ internal sealed class IndustrialHall : IArena
 
     private static readonly ArenaPalette Summer = new()
     {
-        Ground = Color.Rgb(96, 98, 102), Path = Color.Rgb(206, 170, 46), Wall = Color.Rgb(118, 116, 112), Trim = Color.Rgb(78, 80, 86),
+        Ground = Color.Rgb(118, 120, 124), Path = Color.Rgb(206, 170, 46), Wall = Color.Rgb(134, 130, 124), Trim = Color.Rgb(78, 80, 86),
         Wood = Color.Rgb(132, 100, 64), Crate = Color.Rgb(150, 112, 70), Metal = Color.Rgb(104, 112, 122),
         PaintA = Color.Rgb(54, 96, 136), PaintB = Color.Rgb(200, 150, 40), PaintC = Color.Rgb(146, 60, 48),
         Roof = Color.Rgb(64, 66, 72), Foliage = Color.Rgb(60, 80, 52), Bark = Color.Rgb(80, 60, 42), Rock = Color.Rgb(110, 110, 112),
@@ -28,7 +28,7 @@ internal sealed class IndustrialHall : IArena
 
     private static readonly ArenaPalette Winter = Summer with
     {
-        Ground = Color.Rgb(104, 108, 116), Wall = Color.Rgb(108, 112, 120), PaintA = Color.Rgb(46, 110, 120),
+        Ground = Color.Rgb(124, 128, 136), Wall = Color.Rgb(108, 112, 120), PaintA = Color.Rgb(46, 110, 120),
         PaintB = Color.Rgb(220, 120, 40), Lamp = Color.Rgb(206, 226, 255), Window = Color.Rgb(70, 90, 130),
     };
 
