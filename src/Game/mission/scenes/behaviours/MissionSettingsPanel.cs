@@ -13,13 +13,21 @@ internal sealed class MissionSettingsPanel : Behaviour
 
     public Slider Sensitivity = null!;
 
-    // Shown each time the panel opens, so the slider always starts at the stored value.
-    protected override void OnActivate() => Sensitivity.Value = Variables.SensitivityValue;
+    private bool showing;
+
+    // Each time the panel opens the slider shows the stored value; showing it stores nothing,
+    // even when the slider has to round a value outside its range.
+    protected override void OnActivate()
+    {
+        showing = true;
+        Sensitivity.Value = Variables.SensitivityValue;
+        showing = false;
+    }
 
     /// <summary>Bound to the slider: keeps the new sensitivity and saves it.</summary>
     public void AdjustSensitivity()
     {
-        if (Variables.SensitivityValue == Sensitivity.Value) return;
+        if (showing || Variables.SensitivityValue == Sensitivity.Value) return;
         Variables.SensitivityValue = Sensitivity.Value;
         SavedVariables.SaveVariables();
     }

@@ -45,7 +45,7 @@ internal static class MissionMenus
             .Hidden()
             .Group("SettingPanal", Place.Fill(), menu => menu
                 .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-                .Panel("Window", Place.Center(520, 400), p => p
+                .Panel("Window", Place.Center(520, 350), p => p
                     .Column(spacing: 12, padding: 28)
                     .Title("Title", "SETTINGS", Place.Size(0, 64))
                     .Label("Sensitivity Caption", "Mouse sensitivity", Place.Size(0, 28), size: 20)
