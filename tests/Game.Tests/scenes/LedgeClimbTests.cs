@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Fps;
-using Services;
 using Xunit;
 
 namespace Game.Tests.SceneBuilding;
@@ -12,8 +11,6 @@ public sealed class LedgeClimbTests : MissionSceneTest
     [Fact]
     public void Walking_up_to_the_platform_switches_its_climb_on_and_a_jump_towards_it_pulls_the_player_up()
     {
-        LevelProgress.UseMemory();
-        MissionSetup.Register();
         Load("Mission 1");
         game.Step();
         var player = World.FindFirst<FpsPlayer>()!;

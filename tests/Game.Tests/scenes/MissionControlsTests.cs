@@ -1,6 +1,5 @@
 using Engine;
 using Fps;
-using Services;
 using Xunit;
 
 namespace Game.Tests.SceneBuilding;
@@ -12,8 +11,6 @@ public sealed class MissionControlsTests : MissionSceneTest
 
     public MissionControlsTests()
     {
-        LevelProgress.UseMemory();
-        MissionSetup.Register();
         Load("Mission 5");
         game.Step(2);
         level = Level;

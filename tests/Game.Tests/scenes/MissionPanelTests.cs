@@ -1,5 +1,4 @@
 using Engine;
-using Services;
 using Xunit;
 
 namespace Game.Tests.SceneBuilding;
@@ -11,8 +10,6 @@ public sealed class MissionPanelTests : MissionSceneTest
 
     public MissionPanelTests()
     {
-        LevelProgress.UseMemory();
-        MissionSetup.Register();
         Load("Mission 9");
         game.Step();
         level = Level;

@@ -9,12 +9,6 @@ namespace Game.Tests.SceneBuilding;
 /// <summary>Real mission scenes played headless to their end, as a player sees the menus.</summary>
 public sealed class MissionPlayTests : MissionSceneTest
 {
-    public MissionPlayTests()
-    {
-        LevelProgress.UseMemory();
-        MissionSetup.Register();
-    }
-
     /// <summary>Starts a mission and runs its first frame: the player is in, the tier's spawner on.</summary>
     private LevelManager Start(string mission)
     {

@@ -4,10 +4,18 @@ using Services;
 
 namespace Game.Tests.SceneBuilding;
 
-/// <summary>Loads the game's real mission and menu scenes into a test's runtime and finds their parts.</summary>
+/// <summary>
+/// Loads the game's real mission and menu scenes into a test's runtime, with the player template
+/// and hooks in place and level progress kept in memory from empty, and finds their parts.
+/// </summary>
 public abstract class MissionSceneTest : GameTest
 {
-    protected MissionSceneTest() => MissionScenes.Register();
+    protected MissionSceneTest()
+    {
+        MissionSetup.Register();
+        MissionScenes.Register();
+        LevelProgress.UseMemory();
+    }
 
     /// <summary>Loads a scene by name without running a frame.</summary>
     protected Scene Load(string name)

@@ -7,8 +7,6 @@ namespace Game.Tests.SceneBuilding;
 /// <summary>The stand-in main and level menus: the way into a mission and the way back from one.</summary>
 public sealed class PlaceholderMenuTests : MissionSceneTest
 {
-    public PlaceholderMenuTests() => LevelProgress.UseMemory();
-
     private static PlaceholderLevelMenu LevelMenu => All<PlaceholderLevelMenu>().Single();
 
     private static MissionButtonParts Mission(int number) => LevelMenu.Buttons.Single(b => b.Level.Number == number);
