@@ -231,7 +231,7 @@ internal sealed class ArenaKit
         var along = to - from;
         int count = (int)(along.Length() / spacing);
         for (int i = 1; i < count; i++)
-            Decor($"{name} {i}", from + along * (i / (float)count) + new Vector3(0, (height + 0.3f) / 2, 0), new Vector3(1.15f, height + 0.3f, 1.15f), color);
+            Block($"{name} {i}", from + along * (i / (float)count) + new Vector3(0, (height + 0.3f) / 2, 0), new Vector3(1.15f, height + 0.3f, 1.15f), color);
     }
 
     /// <summary>An invisible wall that keeps everyone inside the arena where nothing solid is drawn.</summary>

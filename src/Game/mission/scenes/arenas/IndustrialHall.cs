@@ -54,7 +54,7 @@ internal sealed class IndustrialHall : IArena
         kit.Block("Mezzanine", new Vector3(-8, 3.2f, -32.6f), new Vector3(28, 0.4f, 6), c.Metal.Scaled(0.7f));
         for (int i = 0; i < 5; i++)
             kit.Box($"Mezzanine Post {i + 1}", new(-20 + i * 6, 0, -29.9f), new Vector3(0.35f, 3.0f, 0.35f), c.PaintB.Scaled(0.8f));
-        kit.Decor("Mezzanine Rail", new Vector3(-9, 3.95f, -29.7f), new Vector3(24, 0.08f, 0.08f), c.PaintB);
+        kit.Block("Mezzanine Rail", new Vector3(-9, 3.95f, -29.7f), new Vector3(24, 0.08f, 0.08f), c.PaintB);
         kit.Ramp("Mezzanine Stairs", new(16, 0, -32.6f), 90, 10, 3.4f, 3, c.Metal.Scaled(0.6f));
         kit.Box("Mezzanine Cabin", new(-16, 3.4f, -34), new Vector3(6, 2.6f, 3), c.PaintA);
 
@@ -98,8 +98,8 @@ internal sealed class IndustrialHall : IArena
         for (int i = 0; i < 8; i++)
         {
             float z = -32 + i * 7.5f;
-            kit.Decor($"Pillar West {i + 1}", new Vector3(-23.3f, Height / 2, z), new Vector3(0.7f, Height, 0.7f), c.Trim);
-            kit.Decor($"Pillar East {i + 1}", new Vector3(23.3f, Height / 2, z), new Vector3(0.7f, Height, 0.7f), c.Trim);
+            kit.Block($"Pillar West {i + 1}", new Vector3(-23.3f, Height / 2, z), new Vector3(0.7f, Height, 0.7f), c.Trim);
+            kit.Block($"Pillar East {i + 1}", new Vector3(23.3f, Height / 2, z), new Vector3(0.7f, Height, 0.7f), c.Trim);
             kit.Decor($"Window West {i + 1}", new Vector3(-23.55f, 6.8f, z + 3.75f), new Vector3(0.1f, 1.6f, 5), c.Window, shadows: false);
             kit.Decor($"Window East {i + 1}", new Vector3(23.55f, 6.8f, z + 3.75f), new Vector3(0.1f, 1.6f, 5), c.Window, shadows: false);
         }

@@ -127,6 +127,6 @@ internal sealed class VillageStreet : IArena
         kit.Decor("Basin", new Vector3(0, 0.4f, 0), new Vector3(4.2f, 0.8f, 4.2f), c.Rock, parent: fountain);
         kit.Decor("Water", new Vector3(0, 0.78f, 0), new Vector3(3.6f, 0.06f, 3.6f), Color.Rgb(96, 140, 170), parent: fountain);
         kit.Block("Column", new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f), c.Rock.Scaled(0.9f), parent: fountain);
-        kit.Decor("Bowl", new Vector3(0, 2.4f, 0), new Vector3(1.6f, 0.25f, 1.6f), c.Rock.Scaled(0.95f), 45, fountain);
+        kit.Block("Bowl", new Vector3(0, 2.4f, 0), new Vector3(1.6f, 0.25f, 1.6f), c.Rock.Scaled(0.95f), 45, fountain);
     }
 }

@@ -48,8 +48,8 @@ internal sealed class WalledYard : IArena
         kit.Pillars("Pillar West", new(-28, 0, -34), new(-28, 0, 26), height, 7.5f, c.Trim);
         kit.Pillars("Pillar East", new(28, 0, -34), new(28, 0, 26), height, 7.5f, c.Trim);
         kit.Decor("Gate", new Vector3(0, 2.1f, 25.5f), new Vector3(6, 4, 0.2f), c.Metal.Scaled(0.8f));
-        kit.Decor("Gate Post West", new Vector3(-3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
-        kit.Decor("Gate Post East", new Vector3(3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
+        kit.Block("Gate Post West", new Vector3(-3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
+        kit.Block("Gate Post East", new Vector3(3.3f, 2.5f, 25.4f), new Vector3(0.7f, 5, 0.9f), c.Trim);
 
         // Beyond the walls: sheds, a block of flats, a chimney, a few firs.
         kit.Skyline(c.Wall.Scaled(0.8f),
