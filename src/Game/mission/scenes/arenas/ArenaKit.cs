@@ -44,7 +44,10 @@ internal sealed class ArenaKit
             .With(new BoxCollider { Size = new Vector3(size, 1, size), Center = new Vector3(0, -0.5f, 0) }));
     }
 
-    /// <summary>A flat patch lying on the ground (a road, a lane, a clearing); drawn only.</summary>
+    /// <summary>
+    /// A flat patch lying on the ground (a road, a lane, a stain); drawn only. Its pixels are
+    /// painted twice, once for the ground under it, so keep patches narrow or small.
+    /// </summary>
     public SceneObject Patch(string name, Vector3 center, Vector2 size, Color color, float heading = 0, float lift = 0.02f) =>
         Add(new SceneObject(name).At(center + new Vector3(0, lift, 0)).Rotated(0, heading, 0)
             .With(new PlaneRenderer(size.X, size.Y, color) { CastsShadows = false }));

@@ -37,7 +37,6 @@ internal sealed class ForestCamp : IArena
         var c = kit.Colors;
         kit.Ground(260, c.Ground);
         kit.Patch("Clearing", new Vector3(0, 0, -4), new Vector2(30, 26), c.Path.Scaled(1.04f), 18);
-        kit.Patch("Clearing 2", new Vector3(-2, 0, 2), new Vector2(22, 30), c.Path, -24, 0.025f);
         kit.Patch("Track", new Vector3(2, 0, 18), new Vector2(5, 22), c.Path.Scaled(0.94f), 6, 0.03f);
         Forest(kit);
         Fence(kit);

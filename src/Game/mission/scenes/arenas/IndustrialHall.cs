@@ -35,8 +35,9 @@ internal sealed class IndustrialHall : IArena
     public ArenaLayout Build(ArenaKit kit)
     {
         var c = kit.Colors;
+        // The floor is the ground itself: the walls hide everything outside, and a second plane
+        // over it would be painted twice under a software renderer.
         kit.Ground(220, c.Ground);
-        kit.Patch("Floor", new Vector3(0, 0, -6), new Vector2(48, 60), c.Ground.Scaled(0.9f));
         foreach (float x in new[] { -10f, 10f })
             kit.Patch($"Lane {x}", new Vector3(x, 0, -6), new Vector2(0.25f, 56), c.Path, lift: 0.03f);
         kit.Patch("Lane Across", new Vector3(0, 0, 8), new Vector2(40, 0.25f), c.Path, lift: 0.03f);

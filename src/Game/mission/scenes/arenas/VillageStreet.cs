@@ -41,8 +41,8 @@ internal sealed class VillageStreet : IArena
     public ArenaLayout Build(ArenaKit kit)
     {
         var c = kit.Colors;
-        kit.Ground(260, c.Ground);
-        kit.Patch("Street", new Vector3(0, 0, -8), new Vector2(12, 84), c.Path);
+        // The street is the ground itself (houses hide the rest), so no second plane is painted over it.
+        kit.Ground(260, c.Path);
         for (int i = 0; i < 7; i++)
             kit.Patch($"Drain {i + 1}", new Vector3(0, 0, 24 - i * 11), new Vector2(11.6f, 0.25f), c.Path.Scaled(0.8f), lift: 0.03f);
         kit.Box("Pavement West", new(-7.25f, 0, -8), new Vector3(2.5f, 0.15f, 84), c.Trim);
@@ -77,7 +77,8 @@ internal sealed class VillageStreet : IArena
         kit.Prop("Stall 3", new(-4.3f, 0, -20), 90, ArenaModels.Stall(Color.Rgb(70, 120, 80), c.Wood, c.Crate), new Vector3(2.6f, 1.0f, 1.1f));
         Fountain(kit, new Vector3(0, 0, -10));
         kit.Box("Low Wall", new(-2.6f, 0, 8), new Vector3(4.5f, 0.9f, 0.6f), c.Rock);
-        kit.Box("Flower Bed", new(3.5f, 0, 14.5f), new Vector3(2.4f, 0.7f, 1.2f), c.Wood);
+        kit.Box("Flower Bed", new(3.5f, 0, -16), new Vector3(2.4f, 0.7f, 1.2f), c.Wood)
+            .WithChild(new SceneObject("Flowers").At(0, 0.4f, 0).With(new BoxRenderer(new Vector3(2.2f, 0.14f, 1.0f), c.Foliage)));
         kit.CrateStack("Crates 1", new(3.8f, 0, 6.5f), 0);
         kit.CrateStack("Crates 2", new(-3.6f, 0, -27), 20, tall: true);
         kit.CrateStack("Crates 3", new(7.3f, 0.15f, -15), 90);

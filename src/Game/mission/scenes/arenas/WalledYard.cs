@@ -35,7 +35,6 @@ internal sealed class WalledYard : IArena
         var c = kit.Colors;
         kit.Ground(260, c.Ground);
         kit.Patch("Road", new Vector3(0, 0, -4), new Vector2(7, 60), c.Path);
-        kit.Patch("Apron", new Vector3(0, 0, -12), new Vector2(16, 14), c.Path.Scaled(0.94f), lift: 0.03f);
 
         // The compound wall, with a shut gate in the south side.
         const float height = 4.2f, thick = 0.8f;
