@@ -6,7 +6,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// Loading a mission scene: building the arena, the spawners, the HUD and the menus, and
-/// starting every component. Budget: under 200 ms per load. One mission of each arena.
+/// starting every component; then also its first frame, in which the player is built and the
+/// tier's spawner switched on. Budget: under 200 ms per load. One mission of each arena.
 /// Run with: dotnet run -c Release --project bench/Benchmarks -- --filter '*MissionScene*'
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +24,7 @@ public class MissionSceneBenchmarks
     {
         Log.WriteToStandardOutput = false;
         runtime = GameRuntime.Start(new RuntimeOptions { Seed = 1 });
+        MissionSetup.Register();
         MissionScenes.Register();
     }
 
@@ -31,4 +33,11 @@ public class MissionSceneBenchmarks
 
     [Benchmark]
     public void LoadMission() => runtime.LoadFirstScene(Mission);
+
+    [Benchmark]
+    public void LoadMissionAndRunItsFirstFrame()
+    {
+        runtime.LoadFirstScene(Mission);
+        runtime.RunFrame(1f / 60f);
+    }
 }
