@@ -1,7 +1,23 @@
+using Engine;
+using Services;
+
 namespace Game;
 
-/// <summary>The 100 mission scenes in both name forms, and the menus they lead to. (Being built.)</summary>
+/// <summary>
+/// The 100 mission scenes, each registered under both of its names ("Mission 13" and
+/// "Mission13"), and the menus they lead to. Registered first, so the missions hold the
+/// lowest build indexes in mission order.
+/// </summary>
 public static class MissionScenes
 {
-    public static void Register() { }
+    public static void Register()
+    {
+        for (int number = MissionNames.First; number <= MissionNames.Last; number++)
+        {
+            int mission = number;
+            Scenes.Register(MissionNames.Spaced(mission), scene => MissionSceneBuilder.Build(scene, mission));
+            Scenes.Register(MissionNames.Compact(mission), scene => MissionSceneBuilder.Build(scene, mission));
+        }
+        PlaceholderMenus.Register();
+    }
 }

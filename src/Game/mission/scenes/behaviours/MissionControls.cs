@@ -1,0 +1,77 @@
+using Engine;
+using Fps;
+
+namespace Game;
+
+/// <summary>
+/// The mission's keyboard controls on top of its buttons: Escape pauses and resumes (and backs
+/// out of the settings and inventory panels), H spends a medkit exactly when the medkit button
+/// could be pressed, G takes the grenade in hand. Escape does nothing over the won and lost
+/// menus, which only their buttons leave. Losing the window's focus in play pauses. Every frame
+/// it also decides the pointer from what is shown: free and visible over any menu or panel,
+/// locked for looking in play; the player's own pointer grab is switched off so that the two
+/// never disagree.
+/// </summary>
+internal sealed class MissionControls : Behaviour
+{
+    /// <summary>The framework's weapon number of the grenade.</summary>
+    public const int GrenadeWeapon = 10;
+
+    public LevelManager Level = null!;
+    public Button HealthButton = null!;
+
+    /// <summary>Which panel the player sees now, if any.</summary>
+    public MissionPanel Shown =>
+        Level.WonMenu.ActiveInHierarchy ? MissionPanel.Won
+        : Level.LoseMenu.ActiveInHierarchy ? MissionPanel.Lost
+        : Level.SettingPanal.ActiveInHierarchy ? MissionPanel.Settings
+        : Level.InventoryPanal.ActiveInHierarchy ? MissionPanel.Inventory
+        : Level.PauseMenu.ActiveInHierarchy ? MissionPanel.Pause
+        : MissionPanel.None;
+
+    protected override void OnFrame()
+    {
+        TakeOverPointer();
+        var shown = Shown;
+        if (Input.WentDown(Key.Escape)) Escape(shown);
+        else if (shown == MissionPanel.None && !Screen.HasFocus && Time.TimeScale > 0) Level.PauseButtonClicked();
+        else if (shown == MissionPanel.None && Time.TimeScale > 0)
+        {
+            // Click() carries the button's own guard: interactable (a pack owned, hit points below 100) and shown.
+            if (Input.WentDown(Key.H)) HealthButton.Click();
+            if (Input.WentDown(Key.G)) SelectGrenade();
+        }
+        bool free = Shown != MissionPanel.None;
+        Pointer.Visible = free;
+        Pointer.Lock = free ? PointerLock.None : PointerLock.Locked;
+    }
+
+    private void Escape(MissionPanel shown)
+    {
+        switch (shown)
+        {
+            case MissionPanel.None: Level.PauseButtonClicked(); break;
+            case MissionPanel.Pause: Level.ResumeButtonPressed(); break;
+            case MissionPanel.Settings: Level.SettingBackButtonPressed(); break;
+            case MissionPanel.Inventory: Level.CanalButtonPressed(); break;
+        }
+    }
+
+    /// <summary>Bound to the grenade button and the G key: switches the player to the grenade.</summary>
+    public void SelectGrenade() => Weapons?.SelectWeapon(GrenadeWeapon);
+
+    /// <summary>The player's weapons, through the main camera, once the player is in the scene.</summary>
+    private static PlayerWeapons? Weapons => Camera.Main?.Owner.Get<CameraController>()?.Weapons;
+
+    private PointerGrab? grab;
+
+    private void TakeOverPointer()
+    {
+        if (grab != null) return;
+        grab = World.FindFirst<PointerGrab>();
+        if (grab != null) grab.Enabled = false;
+    }
+}
+
+/// <summary>The mission panels, as far as the controls care.</summary>
+internal enum MissionPanel { None, Pause, Settings, Inventory, Won, Lost }

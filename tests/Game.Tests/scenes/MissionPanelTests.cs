@@ -1,0 +1,48 @@
+using Engine;
+using Xunit;
+
+namespace Game.Tests.SceneBuilding;
+
+/// <summary>What the settings and inventory panels of a mission show and keep.</summary>
+public sealed class MissionPanelTests : MissionSceneTest
+{
+    private readonly LevelManager level;
+
+    public MissionPanelTests()
+    {
+        Load("Mission 9");
+        game.Step();
+        level = Level;
+    }
+
+    [Theory]
+    [InlineData(3f, 3f)]
+    [InlineData(0f, MissionSettingsPanel.SlowestLook)] // below the slider's range: shown at its end, still 0 in the store
+    public void Opening_the_settings_shows_the_stored_sensitivity_and_stores_nothing_until_the_slider_moves(float stored, float shown)
+    {
+        Variables.SensitivityValue = stored;
+        level.SettingButtonPressed();
+        game.StepSeconds(0.2f);
+
+        var slider = level.SettingPanal.SelfAndDescendants().Single(o => o.Name == "Sensitivity").Get<Slider>()!;
+        Assert.Equal(shown, slider.Value);
+        Assert.Equal(stored, Variables.SensitivityValue);
+
+        slider.Value = 5;
+        Assert.Equal(5f, Variables.SensitivityValue);
+        Assert.Equal(5f, Prefs.GetFloat("SensitivityValue"));
+    }
+
+    [Fact]
+    public void The_inventory_shows_the_grenades_and_medkits_owned()
+    {
+        Variables.totalGernades = 7;
+        Variables.totalHealthPacks = 2;
+        level.InventoryButtonPressed();
+        game.Step();
+
+        string Count(string row) => level.InventoryPanal.SelfAndDescendants().Single(o => o.Name == row).Child("Count")!.Get<Label>()!.Text;
+        Assert.Equal("7", Count("Grenades"));
+        Assert.Equal("2", Count("Medkits"));
+    }
+}
