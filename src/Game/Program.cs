@@ -6,7 +6,7 @@ namespace Game;
 public static class Program
 {
     /// <summary>The scene a run starts in when --scene does not name one.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = "MainMenu";
 
     public static int Main(string[] args)
     {

@@ -19,5 +19,6 @@ public static class MissionScenes
             Scenes.Register(MissionNames.Compact(mission), scene => MissionSceneBuilder.Build(scene, mission));
         }
         PlaceholderMenus.Register();
+        CrowdMission.Register();
     }
 }

@@ -25,7 +25,7 @@ internal static class PlaceholderMenus
         scene.Add("Menu").With(new cursor()).With(menu);
         scene.Canvas("Main Menu")
             .Image("Backdrop", Place.Fill(), Background)
-            .Panel("mainMenu", Place.Center(460, 400), p => p
+            .Panel("mainMenu", Place.Center(460, 330), p => p
                 .Column(spacing: 16, padding: 30)
                 .Title("Title", "COUNTDOWN COMMANDO", Place.Size(0, 64), size: 38)
                 .Label("Subtitle", "100 missions. One clock.", Place.Size(0, 30), size: 20, align: TextAlign.Center, color: MissionLook.Muted)
