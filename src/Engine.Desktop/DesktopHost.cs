@@ -34,8 +34,8 @@ public sealed class DesktopHost : IGameHost
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Four samples per pixel must be asked for now; the quality level switches them on and off later.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No samples for the window itself: edge smoothing draws the scene into its own target.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -43,6 +43,8 @@ public sealed class DesktopHost : IGameHost
             return;
         }
         open = true;
+        window.FixedFrameRate = options.FrameRate;
+        GraphicsDriver.ChooseStartingQuality();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
         Raylib.SetWindowMinSize(320, 180);
         WindowControl.UpdateScreen();
@@ -65,7 +67,9 @@ public sealed class DesktopHost : IGameHost
             return 0;
         }
         var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds, timedFrom = last;
+        double last = clock.Elapsed.TotalSeconds, timedFrom = last, frameEnded = last;
+        // A measuring run (one with a frame count) keeps every frame's length for the summary.
+        var frameLengths = options.Frames is long count ? new List<double>((int)Math.Min(count, 1 << 20)) : null;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -94,13 +98,26 @@ public sealed class DesktopHost : IGameHost
             Raylib.EndDrawing();
             FramesDrawn++;
             // The first frame loads shaders, fonts and meshes; the average leaves it out.
-            if (FramesDrawn == 1) timedFrom = clock.Elapsed.TotalSeconds;
+            double ended = clock.Elapsed.TotalSeconds;
+            if (FramesDrawn == 1) timedFrom = ended;
+            else frameLengths?.Add((ended - frameEnded) * 1000);
+            frameEnded = ended;
             if (lastFrame) break;
         }
         long timed = FramesDrawn - 1;
         if (timed > 0)
-            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first");
+            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first"
+                     + SlowFrames(frameLengths));
         return 0;
+    }
+
+    /// <summary>How long the slow frames took, which an average hides: the 95th percentile and the slowest.</summary>
+    private static string SlowFrames(List<double>? lengths)
+    {
+        if (lengths == null || lengths.Count == 0) return "";
+        lengths.Sort();
+        double percentile95 = lengths[Math.Min(lengths.Count - 1, (int)(lengths.Count * 0.95))];
+        return $" (95% within {Math.Round(percentile95, 2).ToText()} ms, slowest {Math.Round(lengths[^1], 2).ToText()} ms)";
     }
 
     private void HandleHostKeys()

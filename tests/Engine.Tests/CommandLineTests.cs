@@ -28,7 +28,7 @@ public class CommandLineTests : IDisposable
             File.WriteAllText(script, "");
             var o = CommandLine.Parse(["--headless", "--scene", "Mission 13", "--frames=30", "--dt", "0.02", "--input", script,
                 "--snapshot", folder.File("s.json"), "--snapshot-at", "10, 0,5", "--prefs", folder.File("p/prefs.json"),
-                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png")]);
+                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0"]);
 
             Assert.True(o.Headless);
             Assert.Equal("Mission 13", o.Scene);
@@ -39,6 +39,7 @@ public class CommandLineTests : IDisposable
             Assert.Equal(folder.File("s-5.json"), o.SnapshotPathFor(5));
             Assert.Equal(-7, o.Seed);
             Assert.Equal(folder.File("shot.png"), o.ScreenshotFile);
+            Assert.Equal(0, o.FrameRate);
         }
         finally { CultureInfo.CurrentCulture = culture; }
 
@@ -46,6 +47,7 @@ public class CommandLineTests : IDisposable
         Assert.False(defaults.Headless);
         Assert.Null(defaults.Frames);
         Assert.Equal(1f / 60f, defaults.FrameTime);
+        Assert.Null(defaults.FrameRate);
         Assert.Equal("/tmp/run-7.json", (defaults with { SnapshotFile = "/tmp/run-{frame}.json", SnapshotFrames = [7] }).SnapshotPathFor(7));
     }
 
@@ -62,6 +64,8 @@ public class CommandLineTests : IDisposable
         { ["--dt", "5"], "option --dt needs seconds above 0" },
         { ["--seed", "1.5"], "option --seed needs a whole number from -2147483648 to 2147483647, not '1.5'" },
         { ["--seed", "4294967296"], "option --seed needs a whole number" },
+        { ["--frame-rate", "-1"], "option --frame-rate needs a whole number from 0 to 1000, not '-1'" },
+        { ["--frame-rate", "5000"], "option --frame-rate needs a whole number from 0 to 1000, not '5000'" },
         { ["--input", "/no/such/script.txt"], "option --input: file '/no/such/script.txt' does not exist" },
         { ["--snapshot", "/no/such/folder/s.json"], "option --snapshot: folder '/no/such/folder' does not exist" },
         { ["--snapshot-at", "5"], "option --snapshot-at needs --snapshot FILE" },
@@ -107,7 +111,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--input", "--snapshot", "--snapshot-at",
-                     "--prefs", "--log", "--seed", "--screenshot" })
+                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate" })
             Assert.Contains(option + " ", output);
     }
 

@@ -6,8 +6,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The 3D pass: takes a <see cref="RenderFrame"/> of the running scenes and draws it: the shadow
-/// map, opaque shapes batched by mesh, the sky where they leave room, debug lines (and the physics overlay when asked),
-/// see-through shapes far to near, then particles. Without our shaders (missing files, an old
+/// map, then (into the smoothing target when the quality level smooths edges) opaque shapes
+/// batched by mesh, the sky where they leave room, debug lines (and the physics overlay when
+/// asked), see-through shapes far to near, then particles. Without our shaders (missing files, an old
 /// driver) shapes are still drawn, flat and one at a time.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,9 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DepthShader? depth = DepthShader.Load();
     private readonly SkyDome? sky = SkyDome.Load();
     private RlMaterial flat = Raylib.LoadMaterialDefault();
+    private readonly MultisampleTarget samples = new();
     private ShadowMap? shadowMap;
-
-    public SceneRenderer() => Multisampling.Load();
 
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
@@ -33,7 +33,6 @@ internal sealed class SceneRenderer : IDisposable
         var system = runtime.GetSystem<RenderSystem>();
         if (system == null) return;
         frame.Build(system, height > 0 ? width / (float)height : 16f / 9f);
-        Multisampling.Apply(frame.Quality.Antialiasing);
 
         var lightSpace = Matrix4x4.Identity;
         int taps = 0;
@@ -45,9 +44,15 @@ internal sealed class SceneRenderer : IDisposable
             taps = frame.Quality.ShadowSoftness;
         }
 
+        // After the shadow pass, which has its own target.
+        bool smoothed = frame.Quality.Antialiasing && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.ClearBackground(frame.Sky != null ? frame.SkyHorizon.ToRaylib() : frame.Background.ToRaylib());
-        if (!frame.HasCamera) return;
+        if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
+        if (smoothed) samples.ResolveToScreen();
+    }
 
+    private void DrawWorld(Matrix4x4 lightSpace, int taps, Action? drawOverlay)
+    {
         Pass3D.Begin(frame.View, frame.Projection);
         if (lit != null)
         {
@@ -117,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
+        samples.Dispose();
         lit?.Dispose();
         depth?.Dispose();
         sky?.Dispose();

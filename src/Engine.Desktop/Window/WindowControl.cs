@@ -18,11 +18,14 @@ internal sealed class WindowControl
 
     public bool PointerCaught => pointerCaught;
 
+    /// <summary>A frame rate limit given on the command line (0: none); it holds over the game's own and its vertical sync.</summary>
+    public int? FixedFrameRate { get; set; }
+
     /// <summary>Frame pacing: vertical sync alone when it is on and the target is at or above the display's rate, else raylib's timer.</summary>
     public void ApplyFrameRate()
     {
-        int target = App.TargetFrameRate;
-        bool vsync = App.VSync;
+        int target = FixedFrameRate ?? App.TargetFrameRate;
+        bool vsync = FixedFrameRate == null ? App.VSync : FixedFrameRate > 0 && App.VSync;
         if (vsync != appliedVSync)
         {
             if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

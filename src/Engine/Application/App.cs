@@ -14,6 +14,16 @@ public static class App
 
     public const int DefaultQualityLevel = 3;
 
+    /// <summary>"Low": where the window host starts on a machine that draws without a graphics card.</summary>
+    public const int SoftwareRendererQualityLevel = 1;
+
+    /// <summary>
+    /// The level this machine starts at, for scenes to fall back on when the player has chosen
+    /// none: <see cref="DefaultQualityLevel"/>, unless the window host finds that it draws in
+    /// software and sets <see cref="SoftwareRendererQualityLevel"/>.
+    /// </summary>
+    public static int MachineQualityLevel { get; set; } = DefaultQualityLevel;
+
     /// <summary>Index into <see cref="QualityNames"/>; out-of-range values are clamped.</summary>
     public static int QualityLevel
     {
@@ -50,6 +60,7 @@ public static class App
     internal static void Reset()
     {
         qualityLevel = DefaultQualityLevel;
+        MachineQualityLevel = DefaultQualityLevel;
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;

@@ -16,6 +16,9 @@ public static class CommandLine
     /// <summary>Longest frame time accepted by --dt; longer frames would only skip physics steps.</summary>
     public const float LongestFrameTime = 1f;
 
+    /// <summary>Highest limit --frame-rate takes.</summary>
+    public const int MostFramesPerSecond = 1000;
+
     public const string Usage = """
         Usage: Game [options]
 
@@ -30,6 +33,7 @@ public static class CommandLine
           --log FILE            copy the debug log to FILE
           --seed N              seed the random numbers so that a run repeats exactly
           --screenshot FILE     window only: save the last frame as a PNG at exit
+          --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
           --help                show this text
 
         Exit codes: 0 done, 1 the game failed, 2 the command line is wrong.
@@ -82,6 +86,7 @@ public static class CommandLine
             LogFile = Text("--log") is { } log ? OutputFile("--log", log) : null,
             Seed = Text("--seed") is { } seed ? (int)WholeNumber("--seed", seed, int.MinValue, int.MaxValue) : null,
             ScreenshotFile = Text("--screenshot") is { } shot ? OutputFile("--screenshot", shot) : null,
+            FrameRate = Text("--frame-rate") is { } rate ? (int)WholeNumber("--frame-rate", rate, 0, MostFramesPerSecond) : null,
         };
     }
 
@@ -91,13 +96,13 @@ public static class CommandLine
         ["--headless"] = false, ["--help"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
         ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--log"] = true,
-        ["--seed"] = true, ["--screenshot"] = true,
+        ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true,
     };
 
     private static long WholeNumber(string option, string text, long min, long max)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) || value < min || value > max)
-            throw new CommandLineException(min == 0
+            throw new CommandLineException(min == 0 && max == long.MaxValue
                 ? $"option {option} needs a whole number of 0 or more, not '{text}'"
                 : $"option {option} needs a whole number from {min.ToText()} to {max.ToText()}, not '{text}'");
         return value;

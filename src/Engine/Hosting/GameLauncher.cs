@@ -73,6 +73,7 @@ public static class GameLauncher
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
+        if (options.Headless && options.FrameRate != null) Log.Warning("--frame-rate limits only the window; a headless run goes as fast as it can.");
         IGameHost? host = null;
         int code;
         try

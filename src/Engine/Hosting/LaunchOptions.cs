@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Window host only: write a PNG of the last frame drawn to this file before exiting.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Window host only: the frame rate limit for the whole run (0: none), over the game's own; null keeps the game's.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
