@@ -62,6 +62,24 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_on_the_same_profile_reads_the_progress_and_never_writes_it()
+    {
+        var prefsPath = Path.Combine(Folder, "preferences.json");
+        File.WriteAllText(ProgressFile, """{ "version": 1, "levels": { "Mission 1": { "completed": true } } }""");
+        using var firstGame = PreferenceFile.Open(prefsPath, new PreferenceStore());
+        using var secondGame = PreferenceFile.Open(prefsPath, Prefs.Store);
+        game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, secondGame, inBackground: false));
+        LevelProgress.UseDefaultFile();
+
+        Assert.True(LevelProgress.IsCompleted("Mission 1"));
+        LevelProgress.SetLevelCompleted("Mission 2", true);
+
+        Assert.True(LevelProgress.IsCompleted("Mission 2"));
+        Assert.DoesNotContain("Mission 2", File.ReadAllText(ProgressFile));
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Level progress of this run is not saved"));
+    }
+
+    [Fact]
     public void Nothing_is_written_when_nothing_changes()
     {
         LevelProgress.SetLevelCompleted("Mission 2", true);

@@ -30,6 +30,9 @@ public sealed class PreferenceAutosave : EngineSystem
     /// <summary>The file the store is written to (other saves of the game keep theirs beside it).</summary>
     public string FilePath => file.Path;
 
+    /// <summary>False for a second game on the same file: it reads the file and never writes it, nor the saves kept beside it.</summary>
+    public bool CanWrite => file.CanWrite;
+
     /// <summary>The least real time between two writes started by the schedule (scene changes and quitting do not wait).</summary>
     public float Interval { get; }
 

@@ -32,10 +32,13 @@ public static class LevelProgress
     /// <summary>The file progress is kept in, or null when it is kept in memory only.</summary>
     public static string? FilePath => File?.Path;
 
-    /// <summary>Keeps progress in <paramref name="path"/> from now on (read on first use); null keeps it in memory only.</summary>
-    public static void UseFile(string? path)
+    /// <summary>
+    /// Keeps progress in <paramref name="path"/> from now on (read on first use); null keeps it
+    /// in memory only. With <paramref name="mayWrite"/> false the file is read and never written.
+    /// </summary>
+    public static void UseFile(string? path, bool mayWrite = true)
     {
-        file = path == null ? null : new LevelProgressFile(path);
+        file = path == null ? null : new LevelProgressFile(path, mayWrite);
         fileChosen = true;
         records = null;
     }
@@ -107,15 +110,21 @@ public static class LevelProgress
 
     /// <summary>
     /// Unless <see cref="UseFile"/> chose one, the file sits beside the preferences file of the
-    /// running game (so it follows --prefs); a runtime without a preferences file, as in tests,
-    /// keeps progress in memory. Decided on first use.
+    /// running game (so it follows --prefs), and is written only by the game that holds that
+    /// file's lock: a second game on the same profile keeps its progress in memory, as it does
+    /// its preferences. A runtime without a preferences file, as in tests, keeps progress in
+    /// memory. Decided on first use.
     /// </summary>
     private static LevelProgressFile? File
     {
         get
         {
             if (!fileChosen)
-                UseFile(GameRuntime.Current?.GetSystem<PreferenceAutosave>()?.FilePath is { } prefs ? Beside(prefs) : null);
+            {
+                var prefs = GameRuntime.Current?.GetSystem<PreferenceAutosave>();
+                UseFile(prefs == null ? null : Beside(prefs.FilePath), prefs?.CanWrite ?? true);
+                if (prefs is { CanWrite: false }) Log.Warning($"Level progress of this run is not saved either: another game writes '{file!.Path}'.");
+            }
             return file;
         }
     }

@@ -9,15 +9,21 @@ namespace Services;
 /// </summary>
 public sealed class LevelProgressFile
 {
-    public LevelProgressFile(string path) => Path = System.IO.Path.GetFullPath(path);
+    /// <param name="mayWrite">False when another game owns this profile: the file is read, never written.</param>
+    public LevelProgressFile(string path, bool mayWrite = true)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        CanWrite = mayWrite;
+    }
 
     public string Path { get; }
 
     /// <summary>
-    /// False after the file existed but could not be read or moved aside: writing then would
-    /// replace progress this run never saw, so this run keeps its progress in memory only.
+    /// False when another game owns the profile, or after the file existed but could not be
+    /// read or moved aside: writing then would replace progress this run never saw, so this run
+    /// keeps its progress in memory only.
     /// </summary>
-    public bool CanWrite { get; private set; } = true;
+    public bool CanWrite { get; private set; }
 
     /// <summary>The records in the file; empty when there is no file or it was unreadable.</summary>
     public LevelRecords Read()
