@@ -4,7 +4,7 @@ using Engine.Testing;
 
 namespace Game.Tests;
 
-/// <summary>Reads what the immediate-mode GUI drew and clicks and types on it the way a player would.</summary>
+/// <summary>Reads what the immediate-mode GUI drew, and types into its fields the way a player would (clicks and keys: <see cref="PointerScript"/>).</summary>
 public static class GuiDriver
 {
     /// <summary>The text runs of the last GUI pass, in drawing order.</summary>
@@ -20,32 +20,13 @@ public static class GuiDriver
     public static UiRect GuiRectOf(this TestGame game, string text, float inRightHalfFrom = 0) =>
         game.GuiTexts().First(t => t.Text == text && t.Rect.X >= inRightHalfFrom).Rect;
 
-    /// <summary>Presses and releases the left button over a point: two frames.</summary>
-    public static void ClickAt(this TestGame game, Vector2 point)
-    {
-        game.Input.PointerPosition = point;
-        game.Input[MouseButton.Left] = true;
-        game.Step();
-        game.Input[MouseButton.Left] = false;
-        game.Step();
-    }
-
     /// <summary>Clicks a field, clears it and types <paramref name="text"/>, then leaves it with Enter.</summary>
     public static void ReplaceText(this TestGame game, Vector2 field, string text)
     {
         game.ClickAt(field);
         game.Tap(Key.End);
         for (int i = 0; i < 40; i++) game.Tap(Key.Backspace);
-        game.Input.TypedCharacters.AddRange(text);
-        game.Step();
+        game.Type(text);
         game.Tap(Key.Enter);
-    }
-
-    private static void Tap(this TestGame game, Key key)
-    {
-        game.Input[key] = true;
-        game.Step();
-        game.Input[key] = false;
-        game.Step();
     }
 }

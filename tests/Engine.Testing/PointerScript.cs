@@ -1,11 +1,9 @@
 using System.Numerics;
-using Engine;
-using Engine.Testing;
 
-namespace Engine.Tests.UI;
+namespace Engine.Testing;
 
-/// <summary>Pointer and keyboard steps for widget tests: each runs the frames a real click or key press takes.</summary>
-internal static class PointerScript
+/// <summary>Pointer and keyboard steps for tests that play the interface: each runs the frames a real click or key press takes.</summary>
+public static class PointerScript
 {
     public static void MoveTo(this TestGame game, float x, float y)
     {
