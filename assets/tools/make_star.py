@@ -7,8 +7,8 @@ Needs only the standard library. Run from the repository root:
 """
 import math
 import os
-import struct
-import zlib
+
+from png import write_rgba
 
 SIZE = 128
 SAMPLES = 4  # per side, for smooth edges
@@ -39,23 +39,13 @@ def main():
     star = star_points(SIZE / 2, SIZE / 2 + 4, SIZE * 0.48, SIZE * 0.2)
     rows = []
     for py in range(SIZE):
-        row = bytearray([0])  # filter: none
+        row = bytearray()
         for px in range(SIZE):
             hits = sum(inside(px + (sx + 0.5) / SAMPLES, py + (sy + 0.5) / SAMPLES, star)
                        for sx in range(SAMPLES) for sy in range(SAMPLES))
             row += bytes([255, 255, 255, round(255 * hits / SAMPLES ** 2)])
         rows.append(bytes(row))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    png = b"\x89PNG\r\n\x1a\n"
-    png += chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0))
-    png += chunk(b"IDAT", zlib.compress(b"".join(rows), 9))
-    png += chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(TARGET), exist_ok=True)
-    with open(TARGET, "wb") as f:
-        f.write(png)
+    write_rgba(TARGET, SIZE, SIZE, rows)
 
 
 if __name__ == "__main__":

@@ -11,8 +11,10 @@ namespace Fps;
 /// </summary>
 public sealed class DamageView : Behaviour
 {
-    private const int Rings = 8, Indicators = 3, ArcDots = 7;
-    private const float RingWidth = 20f, LayerAlpha = 0.1f;
+    private const int Indicators = 3, ArcDots = 7;
+
+    /// <summary>White, clear in the middle and opaque at the edges; stretched over the screen and tinted.</summary>
+    public const string GlowSprite = "ui/edge-glow.png";
     private const float FlashFade = 0.6f, IndicatorTime = 1.6f, ArcRadius = 118f, ArcDegrees = 30f;
     private const float LowHealth = 35f;
 
@@ -25,7 +27,7 @@ public sealed class DamageView : Behaviour
         public double At;
     }
 
-    private readonly List<Image> glow = new();
+    private Image glow = null!;
     private readonly Image[] dots = new Image[Indicators * ArcDots];
     private readonly SceneObject[] arcs = new SceneObject[Indicators];
     private readonly Indicator[] indicators = new Indicator[Indicators];
@@ -52,17 +54,9 @@ public sealed class DamageView : Behaviour
     {
         var view = new DamageView { controller = controller };
         var root = new SceneObject("Damage").With(new Panel(Place.Fill()) { BlocksPointer = false }).With(view);
-        view.glowGroup = new SceneObject("Edge Glow").With(new Panel(Place.Fill()) { BlocksPointer = false }).Hidden();
+        view.glow = new Image(Hurt.WithAlpha(0), Place.Fill(), GlowSprite) { BlocksPointer = false };
+        view.glowGroup = new SceneObject("Edge Glow").With(view.glow).Hidden();
         root.WithChild(view.glowGroup);
-        // nested frames, each wider than the last, so that the glow thickens towards the edges
-        for (int ring = 0; ring < Rings; ring++)
-        {
-            float width = (ring + 1) * RingWidth;
-            view.AddGlow($"Top {ring}", Place.Across(Anchor.Top, width));
-            view.AddGlow($"Bottom {ring}", Place.Across(Anchor.Bottom, width));
-            view.AddGlow($"Left {ring}", Side(0, width));
-            view.AddGlow($"Right {ring}", Side(1, width));
-        }
         for (int i = 0; i < Indicators; i++)
         {
             var arc = new SceneObject("Hit Direction " + (i + 1)).With(new Panel(Place.Center(0, 0)) { BlocksPointer = false }).Hidden();
@@ -77,17 +71,6 @@ public sealed class DamageView : Behaviour
         }
         hud.WithChild(root);
         return view;
-
-        // a strip down the left or right edge, between the top and bottom strips of its frame
-        Place Side(float edge, float width) => new(new Vector2(edge, 0), new Vector2(edge, 1), new Vector2(edge, 0.5f),
-            Vector2.Zero, new Vector2(width, -2 * width));
-    }
-
-    private void AddGlow(string name, Place place)
-    {
-        var image = new Image(Hurt.WithAlpha(0), place) { BlocksPointer = false };
-        glowGroup.WithChild(new SceneObject(name).With(image));
-        glow.Add(image);
     }
 
     protected override void OnActivate()
@@ -133,8 +116,7 @@ public sealed class DamageView : Behaviour
         if (glowGroup.ActiveSelf != show) glowGroup.SetActive(show);
         if (!show || MathF.Abs(strength - shownGlow) < 0.004f) return;
         shownGlow = strength;
-        var tint = color.WithAlpha(LayerAlpha * strength);
-        foreach (var image in glow) image.Color = tint;
+        glow.Color = color.WithAlpha(strength);
     }
 
     private void PointIndicators()
