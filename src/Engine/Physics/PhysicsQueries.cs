@@ -182,30 +182,41 @@ internal sealed class PhysicsQueries
         var tree = system.World.DynamicTree;
         Filter(layerMask, QueryTriggers.Ignore, self);
         Gather(tree, centre, halfLength + radius);
-        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
-        JVector at = centre;
-        var upright = JQuaternion.Identity;
+        var bottom = centre - new Vector3(0, halfLength, 0);
+        var top = centre + new Vector3(0, halfLength, 0);
         foreach (var proxy in candidates)
         {
             if (proxy is not ColliderShape shape || !Accept(shape.Collider)) continue;
-            var host = shape.Collider.Host!;
-            if (!NarrowPhase.Collision(capsule, shape, upright, host.Orientation, at, host.Position,
-                    out _, out _, out var towards, out float penetration) || penetration <= 0) continue;
-            found.Add((shape.Collider, -(Vector3)towards, penetration));
+            if (!Contact(radius, halfLength, centre, bottom, top, shape, out var normal, out float penetration) || penetration <= 0) continue;
+            found.Add((shape.Collider, normal, penetration));
         }
+    }
+
+    /// <summary>
+    /// An upright capsule against one shape: worked out directly while the capsule's axis stays
+    /// outside the shape's core (nearly always), else by the physics engine's convex solver.
+    /// </summary>
+    private static bool Contact(float radius, float halfLength, Vector3 centre, Vector3 bottom, Vector3 top, ColliderShape shape,
+        out Vector3 normal, out float penetration)
+    {
+        var host = shape.Collider.Host!;
+        if (CapsuleContact.Against(bottom, top, radius, shape, host, out normal, out penetration)) return true;
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        JVector at = centre;
+        var upright = JQuaternion.Identity;
+        if (!NarrowPhase.Collision(capsule, shape, upright, host.Orientation, at, host.Position, out _, out _, out var towards, out penetration))
+            return false;
+        normal = -(Vector3)towards;
+        return true;
     }
 
     /// <summary>The direction out of <paramref name="collider"/> for an upright capsule touching it.</summary>
     public static bool ContactNormal(float radius, float halfLength, Vector3 centre, Collider collider, out Vector3 normal)
     {
         normal = Vector3.Zero;
-        if (collider.Shape is not { } shape || collider.Host is not { } host) return false;
-        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
-        JVector at = centre;
-        var upright = JQuaternion.Identity;
-        if (!NarrowPhase.Collision(capsule, shape, upright, host.Orientation, at, host.Position, out _, out _, out var towards, out _))
-            return false;
-        normal = -(Vector3)towards;
+        if (collider.Shape is not { } shape || collider.Host == null) return false;
+        var up = new Vector3(0, halfLength, 0);
+        if (!Contact(radius, halfLength, centre, centre - up, centre + up, shape, out normal, out _)) return false;
         return normal.LengthSquared() > 1e-12f;
     }
 
