@@ -147,6 +147,7 @@ public sealed class DamageView : Behaviour
                 float size = 9f - MathF.Abs(d - (ArcDots - 1) / 2f) * 1.6f;
                 var dot = dots[i * ArcDots + d];
                 dot.Place = Place.Center(size, size, MathF.Sin(a) * ArcRadius, -MathF.Cos(a) * ArcRadius);
+                dot.CornerRadius = size / 2; // round, so the dots read as one soft arc
                 dot.Color = Hurt.WithAlpha(0.9f * alpha);
             }
         }
