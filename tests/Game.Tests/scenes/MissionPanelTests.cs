@@ -17,7 +17,8 @@ public sealed class MissionPanelTests : MissionSceneTest
 
     [Theory]
     [InlineData(3f, 3f)]
-    [InlineData(0f, MissionSettingsPanel.SlowestLook)] // below the slider's range: shown at its end, still 0 in the store
+    [InlineData(0.2f, MissionSettingsPanel.SlowestLook)] // below the slider's range: shown at its end, unchanged in the store
+    [InlineData(0f, CameraLook.FirstLaunchSensitivity)]  // never chosen: shown as the view turns, still 0 in the store
     public void Opening_the_settings_shows_the_stored_sensitivity_and_stores_nothing_until_the_slider_moves(float stored, float shown)
     {
         Variables.SensitivityValue = stored;
@@ -31,6 +32,25 @@ public sealed class MissionPanelTests : MissionSceneTest
         slider.Value = 5;
         Assert.Equal(5f, Variables.SensitivityValue);
         Assert.Equal(5f, Prefs.GetFloat("SensitivityValue"));
+    }
+
+    [Fact]
+    public void A_sensitivity_set_in_the_panel_turns_the_view_from_the_next_frame()
+    {
+        var look = World.FindFirst<Fps.MouseLook>()!;
+        look.LookSensitivity = 1;
+        game.Step();
+        // a fresh store holds the saved state's 0: the view turns at the first-launch value instead of standing still
+        Assert.True(Prefs.HasKey(CameraLook.SensitivityKey));
+        Assert.Equal(0f, Prefs.GetFloat(CameraLook.SensitivityKey));
+        Assert.Equal(CameraLook.FirstLaunchSensitivity, look.LookSensitivity);
+
+        level.SettingButtonPressed();
+        game.StepSeconds(0.2f);
+        level.SettingPanal.SelfAndDescendants().Single(o => o.Name == "Sensitivity").Get<Slider>()!.Value = 7;
+        game.Step();
+
+        Assert.Equal(7f, look.LookSensitivity);
     }
 
     [Fact]

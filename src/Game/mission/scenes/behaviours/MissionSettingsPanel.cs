@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The mission's settings panel: only the look sensitivity, which players want to change in the
-/// middle of a fight; the rest lives in the main menu's settings. The camera reads the stored
-/// value every frame, so a change applies at once.
+/// middle of a fight; the rest lives in the main menu's settings. The camera's
+/// <see cref="CameraLook"/> reads the stored value every frame, so a change applies at once.
 /// </summary>
 internal sealed class MissionSettingsPanel : Behaviour
 {
@@ -15,12 +15,13 @@ internal sealed class MissionSettingsPanel : Behaviour
 
     private bool showing;
 
-    // Each time the panel opens the slider shows the stored value; showing it stores nothing,
-    // even when the slider has to round a value outside its range.
+    // Each time the panel opens the slider shows the sensitivity the view turns with (the
+    // first-launch value while none was chosen); showing it stores nothing, even when the
+    // slider has to round a value outside its range.
     protected override void OnActivate()
     {
         showing = true;
-        Sensitivity.Value = Variables.SensitivityValue;
+        Sensitivity.Value = CameraLook.EffectiveSensitivity(Variables.SensitivityValue);
         showing = false;
     }
 
