@@ -383,6 +383,42 @@ def footstep(seed):
     return normalise(fade_out(s[:int(0.16 * RATE)], 0.03), -12)
 
 
+# ----- mission cues ---------------------------------------------------------------------
+
+def chime(hz, seconds):
+    """A clear struck note: a bell's partials kept close to harmonic, so a row of them makes a tune."""
+    return tone(seconds, [(hz, 0.8), (hz * 2, 0.35), (hz * 3, 0.15), (hz * 4.01, 0.08)], 0.35)
+
+
+def mission_won():
+    """A rising major arpeggio that lands on a held chord."""
+    s = silence(1.6)
+    for k, name in enumerate(["C5", "E5", "G5"]):
+        mix_into(s, chime(note_hz(name), 0.5), 0.11 * k, 0.7)
+    for name in ["C5", "E5", "G5", "C6"]:
+        mix_into(s, play_table(WARM, note_hz(name), 0.7, 0.01, 0.5, detune=0.002), 0.33, 0.22)
+        mix_into(s, chime(note_hz(name), 1.1), 0.33, 0.35)
+    s = room(s, 0.03, 0.3, 0.2, 81)
+    return normalise(fade_out(s[:int(1.6 * RATE)], 0.3), -4)
+
+
+def mission_lost():
+    """Three falling minor notes over a low, fading drone."""
+    s = silence(1.7)
+    for k, name in enumerate(["G4", "D#4", "C4"]):
+        mix_into(s, play_table(SOFT, note_hz(name), 0.36, 0.01, 0.35), 0.24 * k, 0.5)
+    mix_into(s, play_table(SOFT, note_hz("C3"), 0.9, 0.05, 0.6), 0.48, 0.25)
+    s = lowpass(s, 2600)
+    s = room(s, 0.04, 0.35, 0.2, 83)
+    return normalise(fade_out(s[:int(1.7 * RATE)], 0.4), -6)
+
+
+def countdown_tick():
+    """A short, bright beep for each of the last seconds."""
+    s = envelope(tone(0.09, [(1568, 0.8), (3136, 0.2)], 0.05), 0.002, 0.03)
+    return normalise(fade_out(s, 0.02), -9)
+
+
 # ----- music ----------------------------------------------------------------------------
 
 def note_hz(name):
@@ -544,6 +580,9 @@ def main():
         "enemy_death.wav": enemy_death,
         "headshot.wav": headshot,
         "player_hurt.wav": player_hurt,
+        "mission_won.wav": mission_won,
+        "mission_lost.wav": mission_lost,
+        "countdown_tick.wav": countdown_tick,
     }
     written = []
     for name, make in sounds.items():

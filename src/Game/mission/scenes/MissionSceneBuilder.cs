@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// Builds one mission scene: the arena of its number in the light of its world, the run
 /// controller with its fifteen enemy spawners, the player's spawn with its 25 locations, the
-/// HUD, the menus and fades, and the desktop controls. The objects come in this order, so the
-/// controller's first frame runs before the player is spawned.
+/// HUD, the menus and fades, the desktop controls and the mission's sounds. The objects come in
+/// this order, so the controller's first frame runs before the player is spawned.
 /// </summary>
 internal static class MissionSceneBuilder
 {
@@ -30,6 +30,7 @@ internal static class MissionSceneBuilder
         scene.Add("Mission Controls").With(controls).With(new MissionGraphics());
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
         MissionMenus.Build(scene, level);
+        scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level });
     }
 
     private static void LightAndSky(Scene scene, ArenaLook look)

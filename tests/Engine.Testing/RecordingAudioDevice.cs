@@ -1,9 +1,7 @@
-using Engine;
-
-namespace Engine.Tests.Audio;
+namespace Engine.Testing;
 
 /// <summary>A sound card that writes down what it is asked to do.</summary>
-internal sealed class RecordingAudioDevice : IAudioDevice
+public sealed class RecordingAudioDevice : IAudioDevice
 {
     public List<Voice> Started { get; } = new();
     public float MasterVolume { get; private set; } = 1;
@@ -20,7 +18,7 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public void SetMasterVolume(float volume) => MasterVolume = volume;
     public void Update() { }
 
-    internal sealed class Voice(AudioClip clip, bool loop) : IAudioVoice
+    public sealed class Voice(AudioClip clip, bool loop) : IAudioVoice
     {
         public AudioClip Clip { get; } = clip;
         public bool Loop { get; } = loop;
