@@ -19,10 +19,13 @@ internal static class PlaceholderMenus
 
     private static readonly Color Background = Color.Rgb(14, 18, 24);
 
+    /// <summary>The calm menu loop, from the start of each menu scene.</summary>
+    private static AudioSource MenuMusic() => new(AudioClip.Load("sounds/music_menu.ogg")) { Loop = true, Volume = 0.6f };
+
     private static void BuildMainMenu(Scene scene)
     {
         var menu = new PlaceholderMainMenu();
-        scene.Add("Menu").With(new cursor()).With(menu);
+        scene.Add("Menu").With(new cursor()).With(menu).With(MenuMusic());
         scene.Canvas("Main Menu")
             .Image("Backdrop", Place.Fill(), Background)
             .Panel("mainMenu", Place.Center(460, 330), p => p
@@ -36,7 +39,7 @@ internal static class PlaceholderMenus
     private static void BuildLevelMenu(Scene scene)
     {
         var menu = new PlaceholderLevelMenu();
-        scene.Add("Menu").With(new cursor()).With(menu);
+        scene.Add("Menu").With(new cursor()).With(menu).With(MenuMusic());
         var canvas = scene.Canvas("Level Menu")
             .Image("Backdrop", Place.Fill(), Background)
             .Title("Title", "SELECT MISSION", Place.At(Anchor.Top, 0, 24, 800, 64))
