@@ -6,6 +6,7 @@ namespace Engine.Desktop.Tests;
 /// <summary>
 /// The one test that opens a real window: the game runs the "Demo" scene under a virtual
 /// display for a few seconds and saves its last frame, and the picture must show the scene.
+/// It runs at High, the level with shadows and edge smoothing, so that both are drawn.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -19,10 +20,11 @@ public class WindowSmokeTest
         try
         {
             var (exitCode, output) = RunGame("--scene", "Demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", shot, "--prefs", Path.Combine(folder, "prefs.json"));
+                "--screenshot", shot, "--prefs", Path.Combine(folder, "prefs.json"), "--quality", "3");
 
             Assert.True(exitCode == 0, $"the game ended with code {exitCode}:\n{output}");
             Assert.DoesNotContain("[error]", output);
+            Assert.DoesNotContain("unsmoothed", output);
             Assert.Contains("Screenshot saved to", output);
             Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
 

@@ -28,7 +28,7 @@ public class CommandLineTests : IDisposable
             File.WriteAllText(script, "");
             var o = CommandLine.Parse(["--headless", "--scene", "Mission 13", "--frames=30", "--dt", "0.02", "--input", script,
                 "--snapshot", folder.File("s.json"), "--snapshot-at", "10, 0,5", "--prefs", folder.File("p/prefs.json"),
-                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0"]);
+                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0", "--quality", "4"]);
 
             Assert.True(o.Headless);
             Assert.Equal("Mission 13", o.Scene);
@@ -40,6 +40,7 @@ public class CommandLineTests : IDisposable
             Assert.Equal(-7, o.Seed);
             Assert.Equal(folder.File("shot.png"), o.ScreenshotFile);
             Assert.Equal(0, o.FrameRate);
+            Assert.Equal(4, o.Quality);
         }
         finally { CultureInfo.CurrentCulture = culture; }
 
@@ -66,6 +67,7 @@ public class CommandLineTests : IDisposable
         { ["--seed", "4294967296"], "option --seed needs a whole number" },
         { ["--frame-rate", "-1"], "option --frame-rate needs a whole number from 0 to 1000, not '-1'" },
         { ["--frame-rate", "5000"], "option --frame-rate needs a whole number from 0 to 1000, not '5000'" },
+        { ["--quality", "5"], "option --quality needs a whole number from 0 to 4, not '5'" },
         { ["--input", "/no/such/script.txt"], "option --input: file '/no/such/script.txt' does not exist" },
         { ["--snapshot", "/no/such/folder/s.json"], "option --snapshot: folder '/no/such/folder' does not exist" },
         { ["--snapshot-at", "5"], "option --snapshot-at needs --snapshot FILE" },
@@ -111,7 +113,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--input", "--snapshot", "--snapshot-at",
-                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate" })
+                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate", "--quality" })
             Assert.Contains(option + " ", output);
     }
 

@@ -34,6 +34,7 @@ public static class CommandLine
           --seed N              seed the random numbers so that a run repeats exactly
           --screenshot FILE     window only: save the last frame as a PNG at exit
           --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
+          --quality N           start at graphics quality N (0 Very Low ... 4 Ultra) instead of this machine's
           --help                show this text
 
         Exit codes: 0 done, 1 the game failed, 2 the command line is wrong.
@@ -87,6 +88,7 @@ public static class CommandLine
             Seed = Text("--seed") is { } seed ? (int)WholeNumber("--seed", seed, int.MinValue, int.MaxValue) : null,
             ScreenshotFile = Text("--screenshot") is { } shot ? OutputFile("--screenshot", shot) : null,
             FrameRate = Text("--frame-rate") is { } rate ? (int)WholeNumber("--frame-rate", rate, 0, MostFramesPerSecond) : null,
+            Quality = Text("--quality") is { } quality ? (int)WholeNumber("--quality", quality, 0, App.QualityNames.Count - 1) : null,
         };
     }
 
@@ -96,7 +98,7 @@ public static class CommandLine
         ["--headless"] = false, ["--help"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
         ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--log"] = true,
-        ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true,
+        ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,
     };
 
     private static long WholeNumber(string option, string text, long min, long max)

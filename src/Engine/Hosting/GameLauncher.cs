@@ -80,6 +80,13 @@ public static class GameLauncher
         {
             host = options.Headless ? new HeadlessHost(script) : createWindowHost(options);
             host.Open(runtime, options);
+            if (options.Quality is { } quality)
+            {
+                // as if this were the machine's own level: a level the player stored still wins where a scene reads it
+                App.MachineQualityLevel = quality;
+                App.QualityLevel = quality;
+                Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
+            }
             runtime.LoadFirstScene(options.Scene!);
             code = host.Run(runtime, options);
         }

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>Window host only: the frame rate limit for the whole run (0: none), over the game's own; null keeps the game's.</summary>
     public int? FrameRate { get; init; }
 
+    /// <summary>The graphics quality level the run starts at, over the one the window host picks for this machine; null keeps that.</summary>
+    public int? Quality { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
