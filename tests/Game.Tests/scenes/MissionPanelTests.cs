@@ -34,16 +34,24 @@ public sealed class MissionPanelTests : MissionSceneTest
         Assert.Equal(5f, Prefs.GetFloat("SensitivityValue"));
     }
 
+    [Theory]
+    [InlineData(false, CameraLook.FirstLaunchSensitivity)] // before any first launch the saved state's 0 is no choice: the view turns
+    [InlineData(true, 0f)]                                 // after it a stored 0 holds the view still until the slider moves
+    public void A_stored_sensitivity_of_0_stills_the_view_only_after_the_first_launch(bool launched, float expected)
+    {
+        if (launched) Prefs.SetInt(CameraLook.FirstLaunchKey, 0);
+        var look = World.FindFirst<Fps.MouseLook>()!;
+        look.LookSensitivity = 1;
+        game.Step();
+
+        Assert.Equal(0f, Prefs.GetFloat(CameraLook.SensitivityKey, -1)); // the controller saves the saved state's 0 every frame
+        Assert.Equal(expected, look.LookSensitivity);
+    }
+
     [Fact]
     public void A_sensitivity_set_in_the_panel_turns_the_view_from_the_next_frame()
     {
         var look = World.FindFirst<Fps.MouseLook>()!;
-        look.LookSensitivity = 1;
-        game.Step();
-        // a fresh store holds the saved state's 0: the view turns at the first-launch value instead of standing still
-        Assert.True(Prefs.HasKey(CameraLook.SensitivityKey));
-        Assert.Equal(0f, Prefs.GetFloat(CameraLook.SensitivityKey));
-        Assert.Equal(CameraLook.FirstLaunchSensitivity, look.LookSensitivity);
 
         level.SettingButtonPressed();
         game.StepSeconds(0.2f);

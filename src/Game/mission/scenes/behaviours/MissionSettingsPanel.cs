@@ -16,8 +16,8 @@ internal sealed class MissionSettingsPanel : Behaviour
     private bool showing;
 
     // Each time the panel opens the slider shows the sensitivity the view turns with (the
-    // first-launch value while none was chosen); showing it stores nothing, even when the
-    // slider has to round a value outside its range.
+    // first-launch value while a profile has had no first launch); showing it stores nothing,
+    // even when the slider has to round a value outside its range.
     protected override void OnActivate()
     {
         showing = true;
