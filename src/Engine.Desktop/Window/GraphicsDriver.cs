@@ -37,8 +37,7 @@ internal static class GraphicsDriver
             Log.Info($"Drawing with {name}");
             return;
         }
-        App.MachineQualityLevel = App.SoftwareRendererQualityLevel;
-        App.QualityLevel = App.SoftwareRendererQualityLevel;
+        App.StartAtQuality(App.SoftwareRendererQualityLevel);
         Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality");
     }
 }

@@ -24,6 +24,13 @@ public static class App
     /// </summary>
     public static int MachineQualityLevel { get; set; } = DefaultQualityLevel;
 
+    /// <summary>Makes <paramref name="level"/> this machine's level and the current one: what a run starts at.</summary>
+    public static void StartAtQuality(int level)
+    {
+        QualityLevel = level;
+        MachineQualityLevel = QualityLevel;
+    }
+
     /// <summary>Index into <see cref="QualityNames"/>; out-of-range values are clamped.</summary>
     public static int QualityLevel
     {

@@ -83,8 +83,7 @@ public static class GameLauncher
             if (options.Quality is { } quality)
             {
                 // as if this were the machine's own level: a level the player stored still wins where a scene reads it
-                App.MachineQualityLevel = quality;
-                App.QualityLevel = quality;
+                App.StartAtQuality(quality);
                 Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
             }
             runtime.LoadFirstScene(options.Scene!);
