@@ -137,11 +137,16 @@ internal sealed class OpenGlFunctions
             getProcAddress = (delegate* unmanaged<byte*, IntPtr>)found;
     }
 
-    /// <summary>The system's OpenGL library, or null (with a warning) when none loads.</summary>
+    private static OpenGlFunctions? opened;
+    private static bool triedToOpen;
+
+    /// <summary>The system's OpenGL library, opened on first use; null (with one warning) when none loads.</summary>
     public static OpenGlFunctions? Open()
     {
+        if (triedToOpen) return opened;
+        triedToOpen = true;
         foreach (var name in LibraryNames())
-            if (NativeLibrary.TryLoad(name, out var library)) return new OpenGlFunctions(library);
+            if (NativeLibrary.TryLoad(name, out var library)) return opened = new OpenGlFunctions(library);
         Log.Warning("The system's OpenGL library could not be opened.");
         return null;
     }
