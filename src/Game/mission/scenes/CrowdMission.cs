@@ -20,15 +20,14 @@ internal static class CrowdMission
 
     private static void Build(Scene scene)
     {
-        MissionSceneBuilder.Build(scene, missionNumber: 1);
-        foreach (var obj in scene.AllObjects())
+        var spawners = MissionSceneBuilder.Build(scene, missionNumber: 1).EnemySpawner;
+        foreach (var spawner in spawners.Select(o => o.Get<EnemySpawner>()!))
         {
-            if (obj.Get<EnemySpawner>() is not { } spawner) continue;
             spawner.MaxAlive = EnemiesAtOnce;
             spawner.Total = Math.Max(spawner.Total, EnemiesAtOnce * 3);
             spawner.FirstDelay = 0.2f;
             spawner.SpawnDelay = 0.15f;
-            if (obj.Name == "Enemy Spawner 1") obj.SetActive(true);
         }
+        spawners[0].SetActive(true);
     }
 }

@@ -11,7 +11,8 @@ namespace Game;
 /// </summary>
 internal static class MissionSceneBuilder
 {
-    public static void Build(Scene scene, int missionNumber)
+    /// <summary>Builds the scene; returns its run controller.</summary>
+    public static LevelManager Build(Scene scene, int missionNumber)
     {
         var arena = MissionArenas.For(missionNumber);
         var look = arena.Look(MissionArenas.WorldOf(missionNumber));
@@ -31,6 +32,7 @@ internal static class MissionSceneBuilder
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
         MissionMenus.Build(scene, level);
         scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level });
+        return level;
     }
 
     private static void LightAndSky(Scene scene, ArenaLook look)
