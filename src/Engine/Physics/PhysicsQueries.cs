@@ -182,12 +182,10 @@ internal sealed class PhysicsQueries
         var tree = system.World.DynamicTree;
         Filter(layerMask, QueryTriggers.Ignore, self);
         Gather(tree, centre, halfLength + radius);
-        var bottom = centre - new Vector3(0, halfLength, 0);
-        var top = centre + new Vector3(0, halfLength, 0);
         foreach (var proxy in candidates)
         {
             if (proxy is not ColliderShape shape || !Accept(shape.Collider)) continue;
-            if (!Contact(radius, halfLength, centre, bottom, top, shape, out var normal, out float penetration) || penetration <= 0) continue;
+            if (!Contact(radius, halfLength, centre, shape, out var normal, out float penetration) || penetration <= 0) continue;
             found.Add((shape.Collider, normal, penetration));
         }
     }
@@ -196,11 +194,11 @@ internal sealed class PhysicsQueries
     /// An upright capsule against one shape: worked out directly while the capsule's axis stays
     /// outside the shape's core (nearly always), else by the physics engine's convex solver.
     /// </summary>
-    private static bool Contact(float radius, float halfLength, Vector3 centre, Vector3 bottom, Vector3 top, ColliderShape shape,
-        out Vector3 normal, out float penetration)
+    private static bool Contact(float radius, float halfLength, Vector3 centre, ColliderShape shape, out Vector3 normal, out float penetration)
     {
         var host = shape.Collider.Host!;
-        if (CapsuleContact.Against(bottom, top, radius, shape, host, out normal, out penetration)) return true;
+        var up = new Vector3(0, halfLength, 0);
+        if (CapsuleContact.Against(centre - up, centre + up, radius, shape, host, out normal, out penetration)) return true;
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         JVector at = centre;
         var upright = JQuaternion.Identity;
@@ -215,8 +213,7 @@ internal sealed class PhysicsQueries
     {
         normal = Vector3.Zero;
         if (collider.Shape is not { } shape || collider.Host == null) return false;
-        var up = new Vector3(0, halfLength, 0);
-        if (!Contact(radius, halfLength, centre, centre - up, centre + up, shape, out normal, out _)) return false;
+        if (!Contact(radius, halfLength, centre, shape, out normal, out _)) return false;
         return normal.LengthSquared() > 1e-12f;
     }
 
