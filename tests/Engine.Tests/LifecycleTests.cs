@@ -96,10 +96,10 @@ public class LifecycleTests
         World.Remove(box!, 0.5f);
         game.StepSeconds(0.45f);
         Assert.NotNull(World.Find("Box"));
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.Step(120);
         Assert.NotNull(World.Find("Box"));
-        Time.TimeScale = 1;
+        TestTime.SetScale(1);
         game.StepSeconds(0.1f);
         Assert.Null(World.Find("Box"));
     }
@@ -160,7 +160,7 @@ public class LifecycleTests
         using var game = new TestGame { FrameTime = frameTime };
         var stepper = new Stepper();
         game.Load(s => s.Add("Body").With(stepper));
-        Time.TimeScale = timeScale;
+        TestTime.SetScale(timeScale);
         game.Step();
         Assert.Equal(expected, stepper.Steps);
         if (expected > 0) Assert.Equal(Time.FixedStep, stepper.StepTime);

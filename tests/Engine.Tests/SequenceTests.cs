@@ -49,10 +49,10 @@ public class SequenceTests
         game.Step();
         Assert.Equal(["start", "after 0.1", "next frame", "inner"], host.Log);
 
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.Step(600);
         Assert.Equal(4, host.Log.Count);
-        Time.TimeScale = 1;
+        TestTime.SetScale(1);
         game.StepSeconds(1f);
         Assert.Equal("after inner", host.Log[^1]);
     }

@@ -430,6 +430,7 @@ public sealed class GameRuntime : IDisposable
     private void StartScene(Scene next, SceneLoadHandle handle)
     {
         UnloadActive();
+        Time.ReleaseSceneRequests();
         ActiveScene = next;
         next.Runtime = this;
         var all = new List<Component>();

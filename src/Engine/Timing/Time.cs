@@ -4,7 +4,9 @@ namespace Engine;
 /// The single time source of the game. Frame time is fixed at the start of each frame:
 /// <see cref="DeltaTime"/> is the unscaled frame time multiplied by <see cref="TimeScale"/>
 /// (so 0 while time is frozen), and inside a physics step it is the fixed step.
-/// A change of the time scale takes effect from the next frame.
+/// The time scale has no setter: it is the lowest scale among the held
+/// <see cref="TimeScaleRequest"/>s, so that every caller that slows or freezes time releases
+/// only its own claim. A change of the time scale takes effect from the next frame.
 /// </summary>
 public static class Time
 {
@@ -15,6 +17,7 @@ public static class Time
     public const int MaxPhysicsStepsPerFrame = 8;
 
     private static float timeScale = 1f;
+    private static readonly List<TimeScaleRequest> requests = new();
     internal static bool InPhysicsStep;
     internal static float FrameDelta, FrameUnscaledDelta;
 
@@ -35,11 +38,44 @@ public static class Time
 
     public static double RealTime { get; internal set; }
 
-    /// <summary>1 runs game time, 0 freezes it; values in between slow it down.</summary>
-    public static float TimeScale
+    /// <summary>1 runs game time, 0 freezes it; values in between slow it down. Ask for a change with <see cref="RequestScale"/>.</summary>
+    public static float TimeScale => timeScale;
+
+    /// <summary>The requests held now, oldest first.</summary>
+    public static IReadOnlyList<TimeScaleRequest> HeldRequests => requests;
+
+    /// <summary>
+    /// A new request for <paramref name="owner"/>, not yet held. Keep it and call
+    /// <see cref="TimeScaleRequest.Hold"/> and <see cref="TimeScaleRequest.Release"/> on it.
+    /// </summary>
+    public static TimeScaleRequest RequestScale(string owner, bool keepAcrossScenes = false) =>
+        new(owner, keepAcrossScenes);
+
+    internal static void AddRequest(TimeScaleRequest request) => requests.Add(request);
+
+    internal static void RemoveRequest(TimeScaleRequest request)
     {
-        get => timeScale;
-        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        requests.Remove(request);
+        RecomputeScale();
+    }
+
+    internal static void RecomputeScale()
+    {
+        float scale = 1f;
+        foreach (var request in requests) scale = Math.Min(scale, request.Scale);
+        timeScale = scale;
+    }
+
+    /// <summary>A scene load: what the old scene held goes with it.</summary>
+    internal static void ReleaseSceneRequests()
+    {
+        for (int i = requests.Count - 1; i >= 0; i--)
+        {
+            if (requests[i].KeepAcrossScenes) continue;
+            requests[i].ReleasedByLoad();
+            requests.RemoveAt(i);
+        }
+        RecomputeScale();
     }
 
     /// <summary>Number of frames run so far.</summary>
@@ -47,6 +83,8 @@ public static class Time
 
     internal static void Reset()
     {
+        foreach (var request in requests) request.ReleasedByLoad();
+        requests.Clear();
         timeScale = 1f; InPhysicsStep = false; FrameDelta = FrameUnscaledDelta = 0;
         GameTime = RealTime = 0; FrameCount = 0;
     }

@@ -4,11 +4,10 @@ namespace Fps;
 
 /// <summary>
 /// The framework's slow motion: some kills and head shots slow the game to
-/// <see cref="SlowScale"/> for a moment of real time, then time runs on at its old speed.
-/// It never fights a pause: it does not start while the time scale is 0 (or already slowed by
-/// someone else), and when it ends it restores the time scale only if the scale is still its
-/// own slow value. A game that freezes time with 0 and resumes with 1 during slow motion
-/// simply ends it. Leaving the scene ends it too.
+/// <see cref="SlowScale"/> for a moment of real time, then let go. It holds a time-scale
+/// request of its own, so it never fights a pause: a freeze asked for by anyone else wins while
+/// both are held, and releasing slow motion never undoes that freeze. It does not start while
+/// time is frozen. Leaving the scene ends it.
 /// </summary>
 public static class SlowMotion
 {
@@ -20,8 +19,8 @@ public static class SlowMotion
     /// <summary>Switches slow motion off altogether (a setting, or a game that wants none).</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>True while slow motion holds the time scale.</summary>
-    public static bool IsActive => CurrentClock is { Running: true } && Time.TimeScale == SlowScale;
+    /// <summary>True while slow motion holds its request.</summary>
+    public static bool IsActive => CurrentClock is { Running: true };
 
     /// <summary>
     /// Rolls a chance from 0 to 1 and, if it comes up, slows time for <paramref name="seconds"/>
@@ -38,12 +37,11 @@ public static class SlowMotion
     public static bool Start(float seconds)
     {
         if (!CanStart(seconds)) return false;
-        if (CurrentClock is { Running: true } running && Time.TimeScale == SlowScale)
+        if (CurrentClock is { Running: true } running)
         {
             running.Lengthen(seconds);
             return true;
         }
-        if (Time.TimeScale <= SlowScale) return false; // someone else has slowed time; leave it to them
         if (Scenes.Active == null) return false;
         var current = CurrentClock;
         if (current == null)
@@ -52,8 +50,7 @@ public static class SlowMotion
             World.Spawn(new SceneObject("Slow Motion").With(current));
             clock = current;
         }
-        current.Begin(Time.TimeScale, seconds);
-        Time.TimeScale = SlowScale;
+        current.Begin(seconds);
         return true;
     }
 
@@ -63,40 +60,26 @@ public static class SlowMotion
     private static SlowMotionClock? CurrentClock => clock is { IsRemoved: false } ? clock : null;
 }
 
-/// <summary>Watches the real time of one slow motion and gives the time scale back when it is over.</summary>
+/// <summary>Holds the slow-motion request for its stretch of real time, then releases it.</summary>
 internal sealed class SlowMotionClock : Behaviour
 {
+    private readonly TimeScaleRequest request = Time.RequestScale("slow motion");
     private double endsAt;
-    private float restoreTo = 1f;
 
-    public bool Running { get; private set; }
+    public bool Running => request.IsHeld;
 
-    public void Begin(float previousScale, float seconds)
+    public void Begin(float seconds)
     {
-        restoreTo = previousScale;
         endsAt = Time.RealTime + seconds;
-        Running = true;
+        request.Hold(SlowMotion.SlowScale);
     }
 
     public void Lengthen(float seconds) => endsAt = Math.Max(endsAt, Time.RealTime + seconds);
 
     protected override void OnFrame()
     {
-        if (!Running) return;
-        if (Time.TimeScale != SlowMotion.SlowScale)
-        {
-            // paused, resumed or set by the game meanwhile: the game's scale wins
-            Running = false;
-            return;
-        }
-        if (Time.RealTime + 1e-6 < endsAt) return;
-        Running = false;
-        Time.TimeScale = restoreTo;
+        if (Running && Time.RealTime + 1e-6 >= endsAt) request.Release();
     }
 
-    protected override void OnRemove()
-    {
-        if (Running && Time.TimeScale == SlowMotion.SlowScale) Time.TimeScale = restoreTo;
-        Running = false;
-    }
+    protected override void OnRemove() => request.Release();
 }

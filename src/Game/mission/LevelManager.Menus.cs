@@ -49,7 +49,7 @@ public sealed partial class LevelManager
         // the engine's own reload of the running scene, by its name, not through the level progress
         StartSequence(AfterClick(() => Scenes.Load(Scenes.ActiveName)));
         ClearMoneyGained();
-        Time.TimeScale = 1;
+        SetTimeScale(1);
     }
 
     /// <summary>The lost menu's retry: exactly a restart.</summary>
@@ -60,7 +60,7 @@ public sealed partial class LevelManager
     {
         StartSequence(AfterClick(() => LevelProgress.LoadLevel(LevelOrder.MainMenu)));
         ClearMoneyGained();
-        Time.TimeScale = 1;
+        SetTimeScale(1);
     }
 
     /// <summary>Opens the game's store page (nothing when the setting is missing; that is logged once).</summary>
@@ -72,13 +72,13 @@ public sealed partial class LevelManager
     private static void ShowOverFrozenTime(SceneObject panel)
     {
         panel.SetActive(true);
-        Time.TimeScale = 0;
+        SetTimeScale(0);
     }
 
     private void HideWithTimeRunning(SceneObject panel)
     {
         StartSequence(AfterClick(() => panel.SetActive(false)));
-        Time.TimeScale = 1;
+        SetTimeScale(1);
     }
 
     private static void OpenStorePage()
@@ -100,9 +100,9 @@ public sealed partial class LevelManager
 
     private static IEnumerator<Wait> SwapWithTimeRunning(SceneObject show, SceneObject hide)
     {
-        Time.TimeScale = 1;
+        SetTimeScale(1);
         yield return Wait.Seconds(ButtonSoundDelay);
-        Time.TimeScale = 0;
+        SetTimeScale(0);
         show.SetActive(true);
         hide.SetActive(false);
     }

@@ -37,6 +37,9 @@ public sealed partial class LevelManager : Behaviour
     public static int EnimesToKill;
     public static int HeadShots;
     public static int moneyGainedText;
+
+    // The mission's own claim on game time: its menus freeze it and their buttons let it run.
+    private static readonly TimeScaleRequest missionTime = Time.RequestScale("mission");
     public int randomEnimes;
     public Image fadeOutImage = null!;
     public Image fadeInImage = null!;
@@ -79,7 +82,7 @@ public sealed partial class LevelManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        Time.TimeScale = 1;
+        SetTimeScale(1);
         SavedVariables.Load();
 
         LoseMenu1 = LoseMenu;
@@ -206,9 +209,16 @@ public sealed partial class LevelManager : Behaviour
     /// Inverts <see cref="paused"/> (the death fade may have set it already) and freezes game
     /// time when it is now set. The death fade ends the same way.
     /// </summary>
+    /// <summary>The mission's time scale: 0 freezes game time for a menu, 1 lets it run.</summary>
+    public static void SetTimeScale(float scale)
+    {
+        if (scale >= 1) missionTime.Release();
+        else missionTime.Hold(scale);
+    }
+
     public static void FreezeForTheEndMenu()
     {
         paused = !paused;
-        if (paused) Time.TimeScale = 0;
+        if (paused) SetTimeScale(0);
     }
 }

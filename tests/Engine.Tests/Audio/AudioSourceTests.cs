@@ -30,7 +30,7 @@ public class AudioSourceTests
             Assert.True(source.IsPlaying);
             Assert.Equal(0.5f, device.Started.Single().Volume);
 
-            Time.TimeScale = 0; // a frozen game does not hold sounds back
+            TestTime.SetScale(0); // a frozen game does not hold sounds back
             game.StepSeconds(0.12f);
             Assert.False(source.IsPlaying);
             Assert.True(device.Started.Single().Stopped);

@@ -77,13 +77,13 @@ public class RigidBodyTests
         var walkerAt = walker.Transform.Position;
         long steps = system.StepCount;
 
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.Step(120);
         Assert.Equal(crateAt, crate.Transform.Position);
         Assert.Equal(walkerAt, walker.Transform.Position);
         Assert.Equal(steps, system.StepCount);
 
-        Time.TimeScale = 1;
+        TestTime.SetScale(1);
         game.StepSeconds(0.2f);
         Assert.NotEqual(crateAt, crate.Transform.Position);
         Assert.NotEqual(walkerAt, walker.Transform.Position);

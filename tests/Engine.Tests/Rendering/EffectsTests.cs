@@ -36,11 +36,11 @@ public class EffectsTests
         int thrown = Particles(game).Count;
         Assert.True(thrown > 0);
 
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.StepSeconds(5);
         Assert.Equal(thrown, Particles(game).Count);
 
-        Time.TimeScale = 1;
+        TestTime.SetScale(1);
         game.StepSeconds(Effects.Smoke.MaxLife + 0.1f);
         Assert.Equal(0, Particles(game).Count);
     }
@@ -68,7 +68,7 @@ public class EffectsTests
         DebugDraw.Line(Vector3.Zero, Vector3.UnitY, Color.Green, seconds: 1);
         Assert.Equal(2, system.DebugLines.Count);
 
-        Time.TimeScale = 0; // real time still passes
+        TestTime.SetScale(0); // real time still passes
         game.Step();
         Assert.Equal([Color.Green], system.DebugLines.Select(l => l.Color));
 

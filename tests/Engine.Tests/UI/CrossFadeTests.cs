@@ -17,7 +17,7 @@ public class CrossFadeTests
         Label text = null!;
         game.Load(scene => scene.Canvas().Label("Splash", "COUNTDOWN COMMANDO").Into(out text));
         text.SetRenderedAlpha(0);
-        Time.TimeScale = timeScale;
+        TestTime.SetScale(timeScale);
         game.Step(); // the scale takes effect from this frame on
         text.CrossFadeAlpha(1, 2, unscaled);
 

@@ -33,32 +33,49 @@ public class SlowMotionTests
     }
 
     [Theory]
-    [InlineData(0f)]  // the game pauses during slow motion and stays paused
-    [InlineData(1f)]  // the game pauses and resumes during slow motion
-    public void Slow_motion_never_undoes_the_games_pause_or_resume(float gameSetsScale)
+    [InlineData(false, 0f)] // the game pauses during slow motion and stays paused
+    [InlineData(true, 1f)]  // the game pauses and resumes during slow motion
+    public void Slow_motion_never_undoes_the_games_pause_or_resume(bool resume, float expectedScale)
     {
         using var game = Running();
+        var pause = Time.RequestScale("pause");
         SlowMotion.Start(0.5f);
         game.Step(5);
 
-        Time.TimeScale = 0;
+        pause.Hold(0);
         game.Step(5);
-        Time.TimeScale = gameSetsScale;
+        if (resume) pause.Release();
         game.Step(60);
 
-        Assert.Equal(gameSetsScale, Time.TimeScale);
+        Assert.Equal(expectedScale, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_released_during_slow_motion_leaves_the_slow_motion_running_to_its_end()
+    {
+        using var game = Running();
+        var pause = Time.RequestScale("pause");
+        SlowMotion.Start(1f);
+        pause.Hold(0);
+        Assert.Equal(0f, Time.TimeScale);
+
+        pause.Release();
+        Assert.Equal(SlowMotion.SlowScale, Time.TimeScale);
+        game.Step(70);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
     public void Slow_motion_does_not_start_while_the_game_is_paused_nor_when_its_chance_fails()
     {
         using var game = Running();
-        Time.TimeScale = 0;
+        var pause = Time.RequestScale("pause");
+        pause.Hold(0);
         Assert.False(SlowMotion.Start(1));
         Assert.False(SlowMotion.Roll(1, 1));
         Assert.Equal(0f, Time.TimeScale);
 
-        Time.TimeScale = 1;
+        pause.Release();
         Assert.False(SlowMotion.Roll(0, 1));
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(SlowMotion.Roll(1, 1));

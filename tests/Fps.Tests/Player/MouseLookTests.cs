@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Xunit;
 
 namespace Fps.Tests;
@@ -107,10 +108,10 @@ public class MouseLookTests
         rig.MoveMouse(150, 40);
         Assert.Equal(0f, rig.Look.Yaw, 0.0001f);
         Pointer.Lock = PointerLock.Locked;
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         rig.MoveMouse(150, 40);
         Assert.Equal(0f, rig.Look.Yaw, 0.0001f);
-        Time.TimeScale = 1;
+        TestTime.SetScale(1);
         rig.MoveMouse(150, 0);
         Assert.True(rig.Look.Yaw < 0);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -74,7 +75,7 @@ public sealed class DeathFadeTests : MissionTest
         Assert.Null(deathFade.video);
         Assert.Equal(0, Time.TimeScale);
 
-        Time.TimeScale = 1;
+        LevelManager.SetTimeScale(1);
         game.StepSeconds(0.9f);
         Assert.True(deathFade.fadeObject.ActiveSelf);
         game.StepSeconds(0.15f);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Services;
 using Xunit;
 
@@ -10,7 +11,7 @@ public sealed class LevelManagerTests : MissionTest
     public void The_first_frame_resets_the_counters_and_applies_the_tier_of_the_running_mission()
     {
         (LevelManager.EnimesToKill, LevelManager.HeadShots, LevelManager.moneyGainedText, LevelManager.paused) = (7, 3, 52, true);
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
 
         var manager = StartMission("Mission 1");
 
@@ -60,7 +61,7 @@ public sealed class LevelManagerTests : MissionTest
         LevelManager.HeadShots = 2;
         LevelManager.moneyGainedText = 61;
         Variables.playerMoneyGained = 240;
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.Step(2);
 
         Assert.Equal("3 / 18", TextOf("Kills"));
@@ -151,7 +152,7 @@ public sealed class LevelManagerTests : MissionTest
         Assert.True(manager.WonMenu.ActiveSelf);
 
         // time running on after the won menu, even far below zero, takes no second decision
-        Time.TimeScale = 1;
+        LevelManager.SetTimeScale(1);
         manager.WonMenu.SetActive(false);
         LevelManager.EnimesToKill = 0;
         manager.time = 0.5f;

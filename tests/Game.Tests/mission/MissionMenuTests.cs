@@ -95,7 +95,7 @@ public sealed class MissionMenuTests : MissionTest
         RegisterPlaceholder("MainMenu");
         var manager = StartMission("Mission 9");
         var firstScene = game.Runtime.ActiveScene;
-        Time.TimeScale = timeScale;
+        LevelManager.SetTimeScale(timeScale);
         game.Step();
 
         typeof(LevelManager).GetMethod(button)!.Invoke(manager, null);
@@ -108,7 +108,7 @@ public sealed class MissionMenuTests : MissionTest
     }
 
     [Fact]
-    public void The_level_menu_is_entered_with_the_won_menu_still_frozen()
+    public void The_level_menu_is_entered_from_a_frozen_won_menu_with_game_time_running()
     {
         RegisterPlaceholder("LevelMenu");
         var manager = StartMission("Mission 1");
@@ -120,7 +120,7 @@ public sealed class MissionMenuTests : MissionTest
         game.Step();
 
         Assert.Equal("LevelMenu", Scenes.ActiveName);
-        Assert.Equal(0, Time.TimeScale);
+        Assert.Equal(1, Time.TimeScale); // the won menu's freeze went with the mission scene
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class MissionMenuTests : MissionTest
     {
         RegisterMission("Mission14");
         var manager = StartMission("Mission13");
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
 
         manager.ContinueButtonPressed();
         StepUntil(() => Scenes.ActiveName == "Mission14", maxFrames: 10);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests.Mission;
@@ -65,7 +66,7 @@ public sealed class ScorePopupTests : MissionTest
         StartMission();
         float restingY = ScreenY;
         MissionScoring.KillMonster();
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         game.Step(600);
 
         Assert.True(Popup.ActiveSelf);

@@ -115,7 +115,6 @@ internal sealed class PlaceholderLevelMenu : Behaviour
 
     protected override void OnFirstFrame()
     {
-        Time.TimeScale = 1;
         foreach (var parts in Buttons)
         {
             var status = LevelProgress.Status(parts.Level);

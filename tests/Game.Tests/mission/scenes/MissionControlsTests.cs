@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -68,7 +69,7 @@ public sealed class MissionControlsTests : MissionSceneTest
 
         level.PauseMenu.SetActive(false);
         level.WonMenu.SetActive(true);
-        Time.TimeScale = 0;
+        TestTime.SetScale(0);
         Press(Key.Escape);
         Assert.False(level.PauseMenu.ActiveSelf);
         Assert.True(PointerFree);

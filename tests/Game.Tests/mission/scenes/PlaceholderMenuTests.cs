@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Services;
 using Xunit;
 
@@ -17,7 +18,7 @@ public sealed class PlaceholderMenuTests : MissionSceneTest
         LevelProgress.SetLevelCompleted("Mission 1", true);
         LevelProgress.SetLevelProperty("Mission 1", LevelProgress.Star1, true);
         LevelProgress.SetLevelProperty("Mission 1", LevelProgress.Star2, true);
-        Time.TimeScale = 0; // as a won menu leaves it
+        TestTime.SetScale(0); // as a won menu leaves it
         Pointer.Lock = PointerLock.Locked;
         Pointer.Visible = false;
 
