@@ -91,16 +91,39 @@ public sealed class ConsumableButtonTests : MissionTest
     }
 
     [Fact]
-    public void Pressing_for_a_dead_player_spends_a_pack_without_healing()
+    public void A_dead_player_can_neither_press_the_button_nor_spend_a_pack()
     {
         Variables.totalHealthPacks = 2;
         var player = StartWithButtons();
         game.Step();
-        player.HitPoints = 0.5f;
+        player.ApplyDamage(500, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.Zero, null, false, false);
+        game.Step();
 
+        Assert.False(health.HealthButton.CanBeClicked);
         health.addhealth();
+        game.Step();
 
-        Assert.Equal(0.5f, player.HitPoints);
-        Assert.Equal(1, Store.GetInt("totalHealthPacks"));
+        Assert.Equal(0, player.HitPoints);
+        Assert.Equal(2, Variables.totalHealthPacks);
+        Assert.Equal("2", TextOf("RemainingHealthPacks"));
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_with_one_pack_heal_once_and_never_go_below_zero()
+    {
+        Variables.totalHealthPacks = 1;
+        var player = StartWithButtons();
+        player.HitPoints = 20;
+        game.Step();
+
+        health.HealthButton.Click();   // the button, and the H key in the same frame
+        health.HealthButton.Click();
+        health.addhealth();
+        game.Step();
+
+        Assert.Equal(100, player.HitPoints);
+        Assert.Equal(0, Variables.totalHealthPacks);
+        Assert.Equal(0, Store.GetInt("totalHealthPacks", -1));
+        Assert.Equal("0", TextOf("RemainingHealthPacks"));
     }
 }

@@ -17,7 +17,7 @@ public sealed class DeathFadeTests : MissionTest
         player = StartMissionWithPlayer("Mission 20", scene =>
         {
             var fadeRoot = scene.AddScreenFade(out var screenFade);
-            deathFade = new DeathFade { fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
+            deathFade = new DeathFade { mission = Manager, fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
             fadeRoot.Add(deathFade);
             if (withVideo) scene.Add("Death Screen Video").With(video);
         });
@@ -61,7 +61,7 @@ public sealed class DeathFadeTests : MissionTest
         game.Step(120);
         Assert.Equal(["4", "2", "210"], new[] { "LostKills", "LostHeadShots", "LostMoney" }.Select(TextOf));
         Assert.True(deathFade.fadeObject.ActiveSelf);   // the black stays behind the menu while time is frozen
-        Assert.False(Manager.IsDecided);
+        Assert.Equal(MissionOutcome.PlayerDied, Manager.Outcome);
         Assert.Equal(0, Services.LevelProgress.Stars("Mission 20"));
     }
 
@@ -75,7 +75,7 @@ public sealed class DeathFadeTests : MissionTest
         Assert.Null(deathFade.video);
         Assert.Equal(0, Time.TimeScale);
 
-        LevelManager.SetTimeScale(1);
+        LetGoOfEveryFreeze();
         game.StepSeconds(0.9f);
         Assert.True(deathFade.fadeObject.ActiveSelf);
         game.StepSeconds(0.15f);

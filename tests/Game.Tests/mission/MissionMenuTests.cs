@@ -95,7 +95,7 @@ public sealed class MissionMenuTests : MissionTest
         RegisterPlaceholder("MainMenu");
         var manager = StartMission("Mission 9");
         var firstScene = game.Runtime.ActiveScene;
-        LevelManager.SetTimeScale(timeScale);
+        if (timeScale == 0) manager.FreezeForTheEndMenu();
         game.Step();
 
         typeof(LevelManager).GetMethod(button)!.Invoke(manager, null);
