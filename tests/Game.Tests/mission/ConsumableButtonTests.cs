@@ -44,6 +44,25 @@ public sealed class ConsumableButtonTests : MissionTest
     }
 
     [Fact]
+    public void A_grenade_thrown_in_the_frame_an_enemy_arrives_stays_spent()
+    {
+        Variables.totalGernades = 3;
+        StartWithButtons();
+        var grenade = Weapons.FindWeapon(WeaponCatalog.GrenadeNumber)!;
+        game.StepSeconds(1f);
+        Weapons.SelectWeapon(WeaponCatalog.GrenadeNumber);
+        game.StepSeconds(1f);
+
+        // the throw and a spawner's new enemy in one frame: the enemy reads the saved state as it starts
+        Assert.True(grenade.FireOneShot());
+        World.Spawn(EnemyTemplates.Build(EnemyKinds.Grunt));
+        game.Step(2);
+
+        Assert.Equal((2, 2, 2), (Variables.totalGernades, Store.GetInt("totalGernades"), grenade.TotalAmmunition));
+        Assert.Equal("2", TextOf("RemainingGrenades"));
+    }
+
+    [Fact]
     public void A_player_without_the_grenade_weapon_gets_no_grenades_and_the_label_still_shows_them()
     {
         Variables.totalGernades = 3;

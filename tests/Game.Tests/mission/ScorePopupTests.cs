@@ -33,6 +33,21 @@ public sealed class ScorePopupTests : MissionTest
     }
 
     [Fact]
+    public void A_kill_reward_at_the_top_of_the_money_range_keeps_the_money_there_instead_of_wrapping()
+    {
+        StartMission();
+        Variables.playerMoney = int.MaxValue;
+        Variables.playerMoneyGained = int.MaxValue - 5;
+
+        MissionScoring.KillMonster(MissionLedger.Player);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (Variables.playerMoney, Variables.playerMoneyGained));
+        Assert.Equal(int.MaxValue, Store.GetInt("playerMoney"));
+        game.Step();
+        Assert.Equal(int.MaxValue.ToText(), TextOf("LostMoney"));
+    }
+
+    [Fact]
     public void The_popup_rises_on_screen_and_hides_back_at_its_start_five_seconds_after_it_was_shown()
     {
         StartMission();
