@@ -50,6 +50,13 @@ public sealed class InputScriptPlayer : EngineSystem
         foreach (var step in due) Apply(step);
     }
 
+    /// <summary>
+    /// Applies one action to the frame just prepared, as if a script line for this frame had
+    /// asked for it: a driver that decides frame by frame (a bot, a recorder) then goes through
+    /// exactly the path a script does, so writing its actions down as script lines repeats the run.
+    /// </summary>
+    public void ApplyNow(InputAction action) => Apply(new InputStep(0, Time.FrameCount + 1, null, action));
+
     private void Apply(InputStep step)
     {
         switch (step.Action)
