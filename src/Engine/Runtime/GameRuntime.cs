@@ -68,6 +68,7 @@ public sealed class GameRuntime : IDisposable
         Input.Reset();
         Pointer.Reset();
         App.Reset();
+        ModalDialog.Reset();
         if (options.Seed is int seed) Rng.Seed(seed);
         Prefs.Store = options.Preferences ?? new PreferenceStore();
         Log.FrameSource = () => Time.FrameCount;
