@@ -47,7 +47,7 @@ internal sealed class ArcadeTemplates
     private Template Rock(ArcadeTuning.RockKind kind) => new(kind.Name, () => new SceneObject(kind.Name)
         .Tagged(ArcadeTags.Rock)
         .With(Body(tumbles: true))
-        .With(new SphereCollider { Radius = kind.Radius * 0.9f, IsTrigger = true })
+        .With(new SphereCollider { Radius = kind.Radius * ArcadeTuning.RockHitShare, IsTrigger = true })
         .With(new Bolt { speed = kind.Speed })
         .With(new RandomRotation { turnSpeed = kind.Spin })
         .With(new RockDestory { selfBoom = RockBoom, playerBoom = PlayerBoom, score = kind.Score })

@@ -39,6 +39,12 @@ internal static class ArcadeTuning
 
     public const float PlayerShotSpeed = 20f;
 
+    /// <summary>The ship's hit box: the hull, not the wings, so a graze that looks like a miss is one.</summary>
+    public static readonly Vector3 ShipHitBox = new(0.9f, 0.6f, 1.1f);
+
+    /// <summary>A rock's hit ball is this share of its drawn radius, for the same reason.</summary>
+    public const float RockHitShare = 0.85f;
+
     // ----- waves -----
 
     /// <summary>The first wave: five rocks 0.8 s apart; then a 2.5 s breather after its enemy ship.</summary>
@@ -67,10 +73,10 @@ internal static class ArcadeTuning
 
     public const int EnemyScore = 50;
 
-    /// <summary>First shot 1 s after it appears, then one every 1.7 s; its shots are slow enough to dodge.</summary>
+    /// <summary>First shot 1 s after it appears, then one every 1.7 s; its shots take 2.5 s to cross the screen, time to step aside.</summary>
     public const float EnemyFirstShot = 1f;
     public const float EnemyFireInterval = 1.7f;
-    public const float EnemyShotSpeed = 9f;
+    public const float EnemyShotSpeed = 8f;
 
     /// <summary>
     /// Its dodges: 0.5 to 1.5 s before the first, each target held 1 to 2.5 s, 1.5 to 5 units

@@ -119,7 +119,7 @@ public static class SpaceShooterScene
         var shotSpawn = new SceneObject("Shot Spawn").At(0, 0, 1.15f).Rotated(0, 180, 0);
         var ship = scene.Add("Player").Tagged(ArcadeTags.Player).At(0, 0, -5)
             .With(ArcadeTemplates.Body())
-            .With(new BoxCollider { Size = new Vector3(1.1f, 0.6f, 1.1f), IsTrigger = true })
+            .With(new BoxCollider { Size = ArcadeTuning.ShipHitBox, IsTrigger = true })
             .With(new AudioSource(ArcadeSounds.Laser) { PlayOnStart = false, Volume = 0.45f })
             .With(new Player
             {
