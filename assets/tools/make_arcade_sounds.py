@@ -12,15 +12,10 @@ Vorbis with sox (apt-get install sox libsox-fmt-all), or kept as WAV when sox is
 Every sound is seeded, so running the script again gives the same WAV files.
 """
 
-import array
 import math
 import os
 import random
-import shutil
-import subprocess
 import sys
-import tempfile
-import wave
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import make_sounds as ms  # noqa: E402  (the shared building blocks)
@@ -191,35 +186,9 @@ def music():
     return [v * g for v in left], [v * g for v in right]
 
 
-def write_stereo(name, left, right):
-    """Encodes a stereo pair to OGG with sox, or writes WAV when sox is missing."""
-    tmp = os.path.join(tempfile.mkdtemp(), name + ".wav")
-    data = array.array("h")
-    for l, r in zip(left, right):
-        data.append(max(-32767, min(32767, int(round(l * 32767)))))
-        data.append(max(-32767, min(32767, int(round(r * 32767)))))
-    if sys.byteorder == "big":
-        data.byteswap()
-    with wave.open(tmp, "wb") as f:
-        f.setnchannels(2)
-        f.setsampwidth(2)
-        f.setframerate(RATE)
-        f.writeframes(data.tobytes())
-    sox = shutil.which("sox")
-    if sox:
-        target = os.path.join(OUT, name + ".ogg")
-        subprocess.run([sox, tmp, "-C", "4", target], check=True)
-    else:
-        target = os.path.join(OUT, name + ".wav")
-        print("sox is not installed: the music stays a WAV file (apt-get install sox libsox-fmt-all)")
-        shutil.copy(tmp, target)
-    shutil.rmtree(os.path.dirname(tmp))
-    return target
-
-
 def main():
     os.makedirs(OUT, exist_ok=True)
-    ms.OUT = OUT  # the shared writer puts files where this script says
+    ms.OUT = OUT  # the shared writers put files where this script says
     sounds = {
         "laser.wav": laser,
         "enemy_laser.wav": enemy_laser,
@@ -230,7 +199,7 @@ def main():
         "game_over.wav": game_over,
     }
     written = [ms.write_wav(name, make()) for name, make in sounds.items()]
-    music_file = write_stereo("music_arcade", *music())
+    music_file = ms.write_stereo("music_arcade", *music())
     if "--report" in sys.argv:
         for path in written:
             ms.report(path)

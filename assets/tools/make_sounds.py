@@ -522,7 +522,11 @@ def music():
 
 
 def write_music(name):
-    left, right = music()
+    return write_stereo(name, *music())
+
+
+def write_stereo(name, left, right):
+    """Writes a stereo pair to OUT as OGG Vorbis with sox, or as WAV when sox is missing; returns the path."""
     tmp = os.path.join(tempfile.mkdtemp(), "music.wav")
     data = array.array("h")
     for l, r in zip(left, right):
