@@ -175,15 +175,7 @@ def music():
         add(sig, phrase + at * beat, 0.11, 0.15)
         add(sig, phrase + at * beat + beat * 0.75, 0.035, -0.4)  # a dotted echo
 
-    # Wrap what rings past the end into the start, so the loop joins without a seam.
-    n = int(length * RATE)
-    for ch in (left, right):
-        for i in range(n, len(ch)):
-            ch[i - n] += ch[i]
-        del ch[n:]
-    peak = max(max(abs(v) for v in left), max(abs(v) for v in right))
-    g = 10 ** (-3 / 20) / peak
-    return [v * g for v in left], [v * g for v in right]
+    return ms.seamless_loop(left, right, length)
 
 
 def main():
