@@ -51,8 +51,8 @@ internal static class ArcadeEffects
     /// <summary>The engine flame behind a ship, thrown backwards a few particles at a time.</summary>
     public static ParticleBurst Exhaust(Color color) => new()
     {
-        Count = 1, MinSpeed = 2.5f, MaxSpeed = 4f, SpreadDegrees = 8, MinLife = 0.12f, MaxLife = 0.22f,
-        StartSize = 0.32f, EndSize = 0.05f, StartColor = color, EndColor = color.WithAlpha(0),
+        Count = 1, MinSpeed = 3f, MaxSpeed = 5f, SpreadDegrees = 6, MinLife = 0.14f, MaxLife = 0.26f,
+        StartSize = 0.42f, EndSize = 0.08f, StartColor = color, EndColor = color.WithAlpha(0),
         Additive = true, Spin = 0,
     };
 }

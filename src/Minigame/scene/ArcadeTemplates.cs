@@ -110,7 +110,7 @@ internal sealed class ArcadeTemplates
         .At(at)
         .Rotated(-90, 0, 0)
         .With(new BoxRenderer(new Vector3(0.16f, 0.06f, 0.16f), flame) { Material = Material.Glowing(flame, 1.5f), CastsShadows = false })
-        .With(new ParticleEmitter(ArcadeEffects.Exhaust(flame.WithAlpha(0.85f)), 40));
+        .With(new ParticleEmitter(ArcadeEffects.Exhaust(flame.WithAlpha(0.9f)), 60));
 
     private static Template Boom(string name, float size, float shake, Color glow, params (ParticleBurst, Color?)[] bursts) =>
         new(name, () =>
