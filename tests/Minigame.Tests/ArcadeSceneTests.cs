@@ -49,6 +49,13 @@ public class ArcadeSceneTests : IDisposable
         Assert.Contains("游戏结束", game.Lines.Select(l => l.Text));
         Assert.Empty(Errors);
         Assert.Equal(115, Prefs.GetInt(BestScore.PreferenceKey));
+
+        // the bundled font is a subset: every character shown or logged must be in it
+        Assert.True(Assets.TryResolve("fonts/WenQuanYiMicroHei-Game.ttf", out var fontFile));
+        var font = TrueTypeMetrics.Load(fontFile);
+        var written = texts.Values.Concat(game.Lines.Select(l => l.Text)).Append(BestScore.Prefix).Append(ArcadeHud.NewBestLine);
+        var missing = written.SelectMany(t => t!).Where(ch => !char.IsWhiteSpace(ch) && !font.HasGlyph(ch)).Distinct();
+        Assert.Empty(missing);
     }
 
     [Fact]
