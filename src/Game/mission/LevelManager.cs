@@ -248,6 +248,3 @@ public sealed partial class LevelManager : Behaviour
         endMenuTime.Release();
     }
 }
-
-/// <summary>How a mission ended: won, lost when the time ran out, or lost when the player died.</summary>
-public enum MissionOutcome { Undecided, Won, OutOfTime, PlayerDied }

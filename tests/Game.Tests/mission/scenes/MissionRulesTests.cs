@@ -71,6 +71,25 @@ public sealed class MissionRulesTests : MissionSceneTest
     }
 
     [Fact]
+    public void The_next_mission_and_a_restart_bring_their_own_rules_and_the_old_ones_go()
+    {
+        Load("Mission 1");
+        game.Step(2);
+        var first = All<MissionRules>().Single();
+
+        Level.ContinueButtonPressed();
+        game.Step(3);
+        Assert.Equal("Mission 2", Scenes.ActiveName);
+        var second = All<MissionRules>().Single();
+        Level.RestartButtonPressed();
+        game.StepSeconds(0.3f);
+
+        Assert.NotSame(second, All<MissionRules>().Single());
+        Assert.True(All<MissionRules>().Single().IsInstalled);
+        Assert.False(first.IsInstalled || second.IsInstalled);
+    }
+
+    [Fact]
     public void A_mission_scene_pays_its_kills_and_spends_its_grenades_from_the_players_keeping()
     {
         Load("Mission 1");
