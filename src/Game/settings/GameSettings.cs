@@ -8,7 +8,8 @@ namespace Game;
 /// link, the link buttons' addresses, the ad identifiers and the shop prices, read from
 /// assets/settings/game-settings.json beside the executable. A missing file, unreadable file,
 /// missing key or wrong value logs one error (once per run) and reads as null; the feature that
-/// needs it then does nothing.
+/// needs it then does nothing. Addresses are optional: one left empty (or out) is simply not set,
+/// and the button that would open it is hidden (<see cref="Address"/>).
 /// </summary>
 public static class GameSettings
 {
@@ -34,11 +35,11 @@ public static class GameSettings
         reported.Clear();
     }
 
-    /// <summary>The application store page, opened by the rating and share buttons.</summary>
-    public static string? StorePageUrl => Text("storePageUrl");
+    /// <summary>The application store page, opened by the rating and share buttons; null when not set.</summary>
+    public static string? StorePageUrl => Address("storePageUrl");
 
-    /// <summary>The more-games link of the main menu.</summary>
-    public static string? MoreGamesUrl => Text("moreGamesUrl");
+    /// <summary>The more-games link of the main menu; null when not set.</summary>
+    public static string? MoreGamesUrl => Address("moreGamesUrl");
 
     /// <summary>The application identifier handed to the mobile-ads client.</summary>
     public static string? MobileAdsAppId => Text("mobileAdsAppId");
@@ -49,8 +50,22 @@ public static class GameSettings
     /// <summary>The ad unit of the rewarded video offered when the player dies.</summary>
     public static string? DeathScreenAdUnitId => Text("rewardedAdUnits.deathScreen");
 
-    /// <summary>The address of a named link button ("website", "community", "support", "privacy").</summary>
-    public static string? Link(string name) => Text("links." + name);
+    /// <summary>The address of a named link button ("website", "community", "support", "privacy"); null when not set.</summary>
+    public static string? Link(string name) => Address("links." + name);
+
+    /// <summary>
+    /// An optional web address by its dotted path: null, quietly, when the key is out or empty
+    /// (the address is not set); null with one error when it is set to something that is not an
+    /// http, https or mailto address, which would never open.
+    /// </summary>
+    public static string? Address(string key)
+    {
+        if (Root is null || FindQuietly(key) is not { } value
+            || value.ValueKind == JsonValueKind.Null
+            || value.ValueKind == JsonValueKind.String && value.GetString() is "") return null;
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text && UrlOpener.IsAllowed(text)) return text;
+        return Bad(key, "an http, https or mailto address, or empty when there is none");
+    }
 
     /// <summary>The price of a shop entry by its behaviour's name ("BuyGun1" to "BuyGun6", "BuyGear1" to "BuyGear3").</summary>
     public static int? Price(string entry) => WholeNumber("shopPrices." + entry);
@@ -70,6 +85,14 @@ public static class GameSettings
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && number >= 0) return number;
         Bad(key, "a whole number of 0 or more");
         return null;
+    }
+
+    private static JsonElement? FindQuietly(string key)
+    {
+        if (Root is not { } node) return null;
+        foreach (var part in key.Split('.'))
+            if (node.ValueKind != JsonValueKind.Object || !node.TryGetProperty(part, out node)) return null;
+        return node;
     }
 
     private static JsonElement? Find(string key)
