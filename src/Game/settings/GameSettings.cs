@@ -8,8 +8,8 @@ namespace Game;
 /// link, the link buttons' addresses, the ad identifiers and the shop prices, read from
 /// assets/settings/game-settings.json beside the executable. A missing file, unreadable file,
 /// missing key or wrong value logs one error (once per run) and reads as null; the feature that
-/// needs it then does nothing. Addresses are optional: one left empty (or out) is simply not set,
-/// and the button that would open it is hidden (<see cref="Address"/>).
+/// needs it then does nothing. An address left empty is simply not set, and the button that
+/// would open it is hidden (<see cref="Address"/>).
 /// </summary>
 public static class GameSettings
 {
@@ -54,17 +54,20 @@ public static class GameSettings
     public static string? Link(string name) => Address("links." + name);
 
     /// <summary>
-    /// An optional web address by its dotted path: null, quietly, when the key is out or empty
-    /// (the address is not set); null with one error when it is set to something that is not an
-    /// http, https or mailto address, which would never open.
+    /// A web address by its dotted path, or null. An empty value (or null) means the address is
+    /// not set, and reads as null quietly: the button that would open it hides. A key missing
+    /// from the file, or a value that is not an http, https or mailto address (which would never
+    /// open), logs one error as every other wrong setting does.
     /// </summary>
     public static string? Address(string key)
     {
-        if (Root is null || FindQuietly(key) is not { } value
-            || value.ValueKind == JsonValueKind.Null
-            || value.ValueKind == JsonValueKind.String && value.GetString() is "") return null;
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text && UrlOpener.IsAllowed(text)) return text;
-        return Bad(key, "an http, https or mailto address, or empty when there is none");
+        if (Find(key) is not { } value || value.ValueKind == JsonValueKind.Null) return null;
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text)
+        {
+            if (text.Length == 0) return null;
+            if (UrlOpener.IsAllowed(text)) return text;
+        }
+        return Bad(key, "an http, https or mailto address, or empty while there is none");
     }
 
     /// <summary>The price of a shop entry by its behaviour's name ("BuyGun1" to "BuyGun6", "BuyGear1" to "BuyGear3").</summary>
@@ -85,14 +88,6 @@ public static class GameSettings
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && number >= 0) return number;
         Bad(key, "a whole number of 0 or more");
         return null;
-    }
-
-    private static JsonElement? FindQuietly(string key)
-    {
-        if (Root is not { } node) return null;
-        foreach (var part in key.Split('.'))
-            if (node.ValueKind != JsonValueKind.Object || !node.TryGetProperty(part, out node)) return null;
-        return node;
     }
 
     private static JsonElement? Find(string key)
