@@ -37,7 +37,7 @@ public sealed class CameraLook : Behaviour, ICameraLookHook
         look.LookSensitivity = EffectiveSensitivity(Prefs.GetFloat(SensitivityKey, 0f));
         look.SmoothingSpeed = Prefs.GetFloat(SmoothnessKey, 0f);
         look.InvertY = PlayerSettings.InvertLook;
-        if (look.Owner.Get<CameraController>() is { } camera)
-            camera.FieldOfView = CameraController.VerticalFieldOfView(PlayerSettings.FieldOfView);
+        if (PlayerSettings.StoredFieldOfView is { } across && look.Owner.Get<CameraController>() is { } camera)
+            camera.FieldOfView = CameraController.VerticalFieldOfView(across);
     }
 }

@@ -41,7 +41,11 @@ public static class PlayerSettings
     /// <summary>Field of view across a 16:9 screen, in degrees; the shooter's default view is 106.</summary>
     public const float NarrowestView = 80f, WidestView = 120f, DefaultFieldOfView = 106f;
 
-    public static float FieldOfView => Math.Clamp(Prefs.GetFloat(FieldOfViewKey, DefaultFieldOfView), NarrowestView, WidestView);
+    public static float FieldOfView => StoredFieldOfView ?? DefaultFieldOfView;
+
+    /// <summary>The field of view the player chose, or null while none was chosen (the shooter's own view then stays).</summary>
+    public static float? StoredFieldOfView =>
+        Prefs.HasKey(FieldOfViewKey) ? Math.Clamp(Prefs.GetFloat(FieldOfViewKey, DefaultFieldOfView), NarrowestView, WidestView) : null;
 
     public static bool InvertLook => Prefs.GetInt(InvertLookKey) == 1;
 
