@@ -119,7 +119,9 @@ internal static class LevelMenuScene
             .Image("Lock", Place.Center(28, 28, 0, -4), MenuLook.Muted, MenuLook.LockSprite).LetsPointerThrough()
             .Into(out entry.Lock)
             .Label("Done", "✓", Place.At(Anchor.TopRight, -6, 2, 24, 24), 20, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
-            .Into(out entry.Done);
+            .Into(out entry.Done)
+            .Label("Small Number", level.Number.ToText(), Place.At(Anchor.TopLeft, 8, 4, 40, 20), 15, color: MenuLook.Muted)
+            .Into(out entry.SmallNumber);
         cell.Group("Stars", Place.At(Anchor.Bottom, 0, -6, 60, 16), stars =>
         {
             stars.Row(spacing: 4, justify: StackAlign.Center);

@@ -11,6 +11,10 @@ internal sealed class LevelSelectEntry
     public readonly List<Image> Stars = new();
     public Image Lock = null!;
     public Label Done = null!;
+
+    /// <summary>The number in small in the corner, shown while the padlock takes the middle.</summary>
+    public Label SmallNumber = null!;
+
     public bool Locked;
 }
 
@@ -50,6 +54,7 @@ internal sealed class LevelSelectScreen : Behaviour
             entry.Button.Color = completed ? MenuLook.Done : entry.Locked ? MenuLook.Locked : MenuLook.Primary;
             entry.Button.Label = entry.Locked ? "" : entry.Level.Number.ToText();
             entry.Lock.Owner.SetActive(entry.Locked);
+            entry.SmallNumber.Owner.SetActive(entry.Locked);
             entry.Done.Owner.SetActive(completed);
             for (int i = 0; i < entry.Stars.Count; i++)
             {

@@ -43,9 +43,9 @@ internal static class LoadoutLayout
                 .Heading("Title", "SHOP", 44)
                 .Note("Intro", "Guns and gear are yours for good once bought; grenades and health packs are bought one at a time.")
                 .Heading("Guns Heading", "GUNS", 32, size: 22, color: MenuLook.Muted)
-                .Group("Guns", Place.Size(0, 190), row => Cards(row.Row(spacing: 12), "Gun", "GunEntry", Guns))
+                .Group("Guns", Place.Size(0, 172), row => Cards(row.Row(spacing: 12), "Gun", "GunEntry", Guns))
                 .Heading("Gear Heading", "GEAR", 32, size: 22, color: MenuLook.Muted)
-                .Group("Gear", Place.Size(0, 190), row => Cards(row.Row(spacing: 12), "Gear", "GearEntry", Gear)))
+                .Group("Gear", Place.Size(0, 172), row => Cards(row.Row(spacing: 12), "Gear", "GearEntry", Gear)))
             .Into(out menu.ShopPanal)
             .Hidden();
 
