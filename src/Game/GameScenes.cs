@@ -16,5 +16,6 @@ public static class GameScenes
         DemoScenes.Register();
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();
+        Minigame.SpaceShooterScene.Register();
     }
 }
