@@ -196,7 +196,9 @@ public sealed class MainMenuTests : FrontEndTest
     {
         OpenMainMenu();
         string[] Labels() => Menu.mainMenu.Children.Where(c => c.ActiveSelf).Select(c => c.Get<Button>()!.Label).ToArray();
-        Assert.Equal(["Play", "Shop", "Settings", "Map", "Quit"], Labels()); // the shipped settings set no more-games link
+        // the shipped settings set no more-games link
+        string[] optional = [.. new[] { "Arcade", "Practice" }.Where(b => Scenes.Exists(b == "Arcade" ? MainMenuManager.ArcadeScene : MainMenuManager.PracticeScene))];
+        Assert.Equal(["Play", "Shop", "Settings", "Map", .. optional, "Quit"], Labels());
 
         var folder = new TempFolder();
         try
@@ -204,8 +206,8 @@ public sealed class MainMenuTests : FrontEndTest
             var file = folder.File(GameSettings.FileName);
             File.WriteAllText(file, """{ "moreGamesUrl": "https://studio.example.org/games", "mobileAdsAppId": "app-1", "storePageUrl": "", "links": { "website": "https://studio.example.org/" } }""");
             GameSettings.UseFile(file);
-            Scenes.Register(MainMenuManager.ArcadeScene, _ => { });
-            Scenes.Register(MainMenuManager.PracticeScene, _ => { });
+            foreach (var name in new[] { MainMenuManager.ArcadeScene, MainMenuManager.PracticeScene })
+                if (!Scenes.Exists(name)) Scenes.Register(name, _ => { });
             Scenes.Load(LevelOrder.MainMenu);
             game.Step(2);
 

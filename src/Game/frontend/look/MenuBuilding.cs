@@ -68,6 +68,9 @@ internal static class MenuBuilding
         return ui;
     }
 
+    /// <summary>Starts the element just added hidden when <paramref name="hidden"/> holds (a link button without its address).</summary>
+    public static UiBuilder HiddenWhen(this UiBuilder ui, bool hidden) => hidden ? ui.Hidden() : ui;
+
     /// <summary>Makes the widget just added let the pointer through (backdrops, decorations).</summary>
     public static UiBuilder LetsPointerThrough(this UiBuilder ui)
     {

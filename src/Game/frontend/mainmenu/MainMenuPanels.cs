@@ -18,8 +18,7 @@ internal static class MainMenuPanels
                 .MenuButton("Map", "Map", menu.mapButtonPressed, Place.Size(0, height));
             if (Scenes.Exists(MainMenuManager.ArcadeScene)) p.MenuButton("Arcade", "Arcade", menu.ArcadeButtonPressed, Place.Size(0, height));
             if (Scenes.Exists(MainMenuManager.PracticeScene)) p.MenuButton("Practice", "Practice", menu.PracticeButtonPressed, Place.Size(0, height));
-            p.MenuButton("More Games", "More Games", menu.MoreGames, Place.Size(0, height));
-            if (menu.MoreGamesUrl.Length == 0) p.Hidden();
+            p.MenuButton("More Games", "More Games", menu.MoreGames, Place.Size(0, height)).HiddenWhen(menu.MoreGamesUrl.Length == 0);
             p.MenuButton("Quit", "Quit", menu.AskToQuit, Place.Size(0, height), MenuLook.Quiet);
         }).Into(out menu.mainMenu);
     }

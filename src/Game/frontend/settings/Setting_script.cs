@@ -31,13 +31,18 @@ public sealed class Setting_script : Behaviour
     /// <summary>What the frame-rate dropdown lists, one entry per choice.</summary>
     public static IEnumerable<string> FrameRateNames => PlayerSettings.FrameRates.Select(rate => rate.ToText() + " fps");
 
+    private bool starting;
+
     protected override void OnFirstFrame()
     {
+        // showing the stored values stores them unchanged: no rounding to the sliders' steps yet
+        starting = true;
         SavedVariables.Load();
         QualityDropDown.Value = Prefs.GetInt(PlayerSettings.QualityKey, 0);
         FrameRateDropDown.Value = Prefs.GetInt(PlayerSettings.FrameRateKey, 0);
         SensitivitySliderValue.Value = Variables.SensitivityValue;
         SmoothnessSliderValue.Value = Variables.SmoothnessValue;
+        starting = false;
     }
 
     public void SetQuality(int qualityIndex)
@@ -77,8 +82,9 @@ public sealed class Setting_script : Behaviour
     }
 
     // The slider's value on its step; the slider is moved there without announcing it again.
-    private static float Stepped(Slider slider, float step)
+    private float Stepped(Slider slider, float step)
     {
+        if (starting) return slider.Value;
         float value = MathF.Round(MathF.Round(slider.Value / step) * step, 2);
         slider.SetValueWithoutNotify(value);
         return value;
