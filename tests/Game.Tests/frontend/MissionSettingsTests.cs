@@ -18,6 +18,8 @@ public sealed class MissionSettingsTests : FrontEndTest
         level.SettingButtonPressed();
         game.StepSeconds(0.2f);
         Assert.True(level.SettingPanal.ActiveInHierarchy);
+        // the mission clicks every button itself: no second click from the panel's own
+        Assert.Empty(level.SettingPanal.GetAllInChildren<ClickSound>(includeInactive: true));
         return level;
     }
 

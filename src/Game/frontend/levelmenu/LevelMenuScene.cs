@@ -26,10 +26,7 @@ internal static class LevelMenuScene
             .Image("Shade", Place.Fill(), Color.White, MenuLook.ShadeSprite).LetsPointerThrough()
             .Title("Title", "SELECT MISSION", Place.At(Anchor.TopLeft, 48, 28, 700, 64), 46)
             .Into(out Label title)
-            .Card("Money", Place.At(Anchor.TopRight, -36, 26, 270, 52), c => c
-                .Image("Coin", Place.At(Anchor.Left, 14, 0, 28, 28), MenuLook.Gold).Round(14)
-                .Label("MoneyText", "0", Place.Stretch(54, 0, 16, 0), 26, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
-                .Into(out menu.MoneyText), MenuLook.Bar);
+            .MoneyBadge(Place.At(Anchor.TopRight, -36, 26, 270, 52), out menu.MoneyText);
         title.Align = TextAlign.Left;
 
         for (int world = 1; world <= 2; world++)

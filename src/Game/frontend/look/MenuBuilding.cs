@@ -9,11 +9,15 @@ namespace Game;
 /// </summary>
 internal static class MenuBuilding
 {
-    /// <summary>A menu button with its click sound; <paramref name="face"/> defaults to the theme's face.</summary>
+    /// <summary>
+    /// A menu button with its click sound (unless <paramref name="click"/> is false, where the scene
+    /// clicks all its buttons itself, as a mission does); <paramref name="face"/> defaults to the theme's face.
+    /// </summary>
     public static UiBuilder MenuButton(this UiBuilder ui, string name, string label, Action onClick, Place? place = null,
-        Color? face = null, float? fontSize = null)
+        Color? face = null, float? fontSize = null, bool click = true)
     {
-        ui.Button(name, label, onClick, place ?? Place.Size(0, MenuLook.ButtonHeight), face).With(new ClickSound());
+        ui.Button(name, label, onClick, place ?? Place.Size(0, MenuLook.ButtonHeight), face);
+        if (click) ui.With(new ClickSound());
         if (fontSize is not { } size) return ui;
         ui.Into(out Button button);
         button.FontSize = size;
@@ -57,6 +61,19 @@ internal static class MenuBuilding
             row.Label("Caption", caption, Place.At(Anchor.Left, 0, 0, 300, height), MenuLook.CaptionSize, color: MenuLook.Text);
             control(row, Place.Stretch(310, 4, 0, 4));
         });
+        return ui;
+    }
+
+    /// <summary>The player's money on a dark badge with a coin: the menus' top right corner.</summary>
+    public static UiBuilder MoneyBadge(this UiBuilder ui, Place place, out Label money)
+    {
+        Label found = null!;
+        ui.Card("Money", place, c => c
+            .Image("Coin", Place.At(Anchor.Left, 14, 0, 28, 28), MenuLook.Gold).Round(14)
+            .Image("Coin Mark", Place.At(Anchor.Left, 22, 0, 12, 12), MenuLook.Gold.Scaled(0.7f)).Round(6)
+            .Label("MoneyText", "0", Place.Stretch(54, 0, 16, 0), 26, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
+            .Into(out found), MenuLook.Bar);
+        money = found;
         return ui;
     }
 

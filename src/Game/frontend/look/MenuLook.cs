@@ -22,18 +22,17 @@ internal static class MenuLook
     public static readonly Color CardEdge = Color.Rgb(255, 255, 255, 30);
     public static readonly Color Bar = Color.Rgb(8, 11, 16, 215);
 
-    public static readonly Color Primary = Color.Rgb(214, 124, 36);
-    public static readonly Color Quiet = Color.Rgb(44, 54, 68);
-    public static readonly Color Danger = Color.Rgb(176, 58, 48);
-    public static readonly Color Gold = Color.Rgb(255, 196, 64);
+    public static Color Primary => MissionLook.PrimaryFace;
+    public static Color Quiet => MissionLook.QuietFace;
+    public static Color Gold => MissionLook.Gold;
     public static readonly Color Done = Color.Rgb(70, 150, 92);
     public static readonly Color Locked = Color.Rgb(34, 39, 48);
     public static Color Muted => Ui.Theme.MutedText;
     public static Color Text => Ui.Theme.Text;
 
-    public static readonly Color StarLit = Color.Rgb(255, 200, 60);
-    public static readonly Color StarUnlit = Color.Rgb(70, 76, 88, 220);
-    public const string StarSprite = "ui/star.png";
+    public static Color StarLit => MissionLook.StarLit;
+    public static Color StarUnlit => MissionLook.StarUnlit;
+    public const string StarSprite = MissionLook.StarSprite;
     public const string LockSprite = "ui/lock.png";
 
     /// <summary>A dark gradient from the left edge, so the menu reads over the moving scene behind it.</summary>

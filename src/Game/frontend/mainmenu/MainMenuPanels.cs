@@ -81,11 +81,7 @@ internal static class MainMenuPanels
             .Hidden();
 
     public static void MoneyBadge(UiBuilder canvas, MainMenuManager menu) =>
-        canvas.Card("Money", Place.At(Anchor.TopRight, -36, 18, 270, 52), c => c
-            .Image("Coin", Place.At(Anchor.Left, 14, 0, 28, 28), MenuLook.Gold).Round(14)
-            .Image("Coin Mark", Place.At(Anchor.Left, 22, 0, 12, 12), MenuLook.Gold.Scaled(0.7f)).Round(6)
-            .Label("MoneyText", "0", Place.Stretch(54, 0, 16, 0), 26, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
-            .Into(out menu.MoneyText), MenuLook.Bar);
+        canvas.MoneyBadge(Place.At(Anchor.TopRight, -36, 18, 270, 52), out menu.MoneyText);
 
     /// <summary>Covers everything while the level menu is built; it stays until that scene replaces this one.</summary>
     public static void Loading(UiBuilder canvas, MainMenuManager menu) =>

@@ -19,8 +19,12 @@ internal static class SettingsPanelLayout
     /// <summary>Where a dropdown sits in a setting's row: after the caption, wide enough for its longest entry.</summary>
     private static readonly Place DropdownPlace = Place.At(Anchor.Left, 310, 0, 340, RowHeight - 4);
 
-    /// <summary>Fills a panel whose builder lines its content up in a column; the caller adds what comes after (a back button).</summary>
-    public static SettingsPanelParts Fill(UiBuilder panel)
+    /// <summary>
+    /// Fills a panel whose builder lines its content up in a column; the caller adds what comes
+    /// after (a back button). With <paramref name="clicks"/> false the buttons get no click sound
+    /// of their own, for a scene that clicks every button itself.
+    /// </summary>
+    public static SettingsPanelParts Fill(UiBuilder panel, bool clicks = true)
     {
         var settings = new Setting_script();
         var look = new LookSettings();
@@ -43,7 +47,7 @@ internal static class SettingsPanelLayout
                 for (int i = 0; i < TabNames.Length; i++)
                 {
                     int page = i;
-                    row.MenuButton(TabNames[i] + " Tab", TabNames[i], () => tabs.Show(page), Place.Size(150, 0), MenuLook.Quiet, 20)
+                    row.MenuButton(TabNames[i] + " Tab", TabNames[i], () => tabs.Show(page), Place.Size(150, 0), MenuLook.Quiet, 20, clicks)
                         .Into(out Button tab);
                     tabs.Pages.Add((tab, null!));
                 }
@@ -100,7 +104,7 @@ internal static class SettingsPanelLayout
                         .Into(out sound.Effects), RowHeight)
                     .Note("Hint", "Music at 0 turns the music off and keeps every other sound."))
                 .Into(out soundPage)
-                .Group("Keys", Place.Fill(), p => KeysPage(p, keys))
+                .Group("Keys", Place.Fill(), p => KeysPage(p, keys, clicks))
                 .Into(out keysPage)
                 .With(keys));
 
@@ -110,7 +114,7 @@ internal static class SettingsPanelLayout
     }
 
     /// <summary>Two columns of actions, each with its two slots, and a line for notes with the reset button.</summary>
-    private static void KeysPage(UiBuilder page, KeyBindingsPanel keys)
+    private static void KeysPage(UiBuilder page, KeyBindingsPanel keys, bool clicks)
     {
         var actions = GameControls.All;
         int perColumn = (actions.Count + 1) / 2;
@@ -124,24 +128,24 @@ internal static class SettingsPanelLayout
                     columns.Group("Column " + (c + 1).ToText(), Place.Size(0, 0), column =>
                     {
                         column.Column(spacing: 4);
-                        foreach (var action in slice) KeyRow(column, keys, action);
+                        foreach (var action in slice) KeyRow(column, keys, action, clicks);
                     });
                 }
             })
             .Group("Footer", Place.Size(0, 40), footer => footer
                 .Label("Note", KeyBindingsPanel.DefaultNote, Place.Stretch(0, 0, 220, 0), MenuLook.NoteSize, color: MenuLook.Muted)
                 .Into(out keys.Note)
-                .MenuButton("Reset Keys", "Reset to defaults", keys.AskToReset, Place.At(Anchor.Right, 0, 0, 200, 40), MenuLook.Quiet, 18));
+                .MenuButton("Reset Keys", "Reset to defaults", keys.AskToReset, Place.At(Anchor.Right, 0, 0, 200, 40), MenuLook.Quiet, 18, clicks));
     }
 
-    private static void KeyRow(UiBuilder column, KeyBindingsPanel keys, PlayerAction action)
+    private static void KeyRow(UiBuilder column, KeyBindingsPanel keys, PlayerAction action, bool clicks)
     {
         Button main = null!, second = null!;
         column.Group(action.Id, Place.Size(0, KeyRowHeight), row => row
             .Label("Action", action.Label, Place.Stretch(0, 0, 236, 0), 18, color: MenuLook.Text)
-            .MenuButton("Main", "", () => keys.Capture(action, 0), Place.At(Anchor.Right, -120, 0, 112, KeyRowHeight), MenuLook.Quiet, 17)
+            .MenuButton("Main", "", () => keys.Capture(action, 0), Place.At(Anchor.Right, -120, 0, 112, KeyRowHeight), MenuLook.Quiet, 17, clicks)
             .Into(out main)
-            .MenuButton("Second", "", () => keys.Capture(action, 1), Place.At(Anchor.Right, 0, 0, 112, KeyRowHeight), MenuLook.Quiet, 17)
+            .MenuButton("Second", "", () => keys.Capture(action, 1), Place.At(Anchor.Right, 0, 0, 112, KeyRowHeight), MenuLook.Quiet, 17, clicks)
             .Into(out second));
         keys.Rows.Add((action, main, second));
     }

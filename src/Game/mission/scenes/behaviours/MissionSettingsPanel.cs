@@ -22,9 +22,9 @@ internal sealed class MissionSettingsPanel : Behaviour
     /// <summary>Fills the panel's window (a column) with the settings and the back button.</summary>
     public UiBuilder Fill(UiBuilder window, LevelManager level)
     {
-        Sound = SettingsPanelLayout.Fill(window).Sound;
-        return window.Button("Back", "BACK", level.SettingBackButtonPressed, Place.Size(0, 50), MissionLook.PrimaryFace)
-            .With(new ClickSound());
+        // the mission's own sounds click every button of the scene, these included
+        Sound = SettingsPanelLayout.Fill(window, clicks: false).Sound;
+        return window.Button("Back", "BACK", level.SettingBackButtonPressed, Place.Size(0, 50), MissionLook.PrimaryFace);
     }
 
     protected override void OnActivate()
