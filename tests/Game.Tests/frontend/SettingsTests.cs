@@ -172,4 +172,33 @@ public sealed class SettingsTests : FrontEndTest
         Assert.Equal("Space", jump.Main.Label);
         Assert.False(Store.HasKey("Binding.Jump"));
     }
+
+    [Fact]
+    public void A_run_applies_the_stored_mixer_and_display_before_its_first_scene_makes_a_sound_and_keeps_a_fullscreen_switch()
+    {
+        var saved = new PreferenceStore();
+        saved.SetFloat("MusicVolume", 0.25f);
+        saved.SetFloat("MasterVolume", 0.5f);
+        saved.SetInt("MuteState", 1);
+        saved.SetInt("FrameRates", 1);
+        saved.SetInt("VerticalSync", 1);
+        PlayerSettings.ApplyAtLaunch();
+        using var run = new TestGame(prefs: saved);
+        var device = new RecordingAudioDevice();
+        run.Runtime.GetSystem<AudioSystem>()!.UseDevice(device);
+        run.Runtime.LoadFirstScene(SplashScene.Name);
+
+        Assert.Equal((0.25f, 0.5f, true), (Engine.Audio.MusicVolume, Engine.Audio.MasterVolume, Engine.Audio.Paused));
+        Assert.Equal((20, true), (App.TargetFrameRate, App.VSync));
+        run.Step();
+        var music = device.Started.Single(v => v.Clip.Name == "music_menu");
+        Assert.Equal(0.6f * 0.25f, music.Volume, 0.001f); // started at the player's volume, and held by the mute
+        Assert.True(music.Paused);
+
+        // F11 in the window: the keeper stores the new state
+        Screen.Fullscreen = true;
+        run.Step();
+        Screen.Fullscreen = false;
+        Assert.Equal(1, saved.GetInt("Fullscreen"));
+    }
 }
