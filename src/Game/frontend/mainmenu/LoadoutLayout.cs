@@ -14,13 +14,12 @@ internal static class LoadoutLayout
     public const int Guns = 6, Gear = 3;
     public const string EmptySlot = "Empty slot";
 
-    public static void WeaponMenu(UiBuilder canvas, MainMenuManager menu, MainMenuKeys keys) =>
+    public static void WeaponMenu(UiBuilder canvas, MainMenuManager menu) =>
         canvas.Window("WeaponMainMenu", Place.At(Anchor.TopLeft, 40, 100, 720, 600), w => w
                 .Column(spacing: 12, padding: 24)
                 .Heading("Title", "LOADOUT", 44)
                 .Group("Tabs", Place.Size(0, 50), tabs => tabs
                     .MenuButton("Weapons Tab", "Weapons", menu.WeaponsPanalbuttonPressed, Place.At(Anchor.TopLeft, 0, 0, 200, 42), MenuLook.Quiet, 22)
-                    .Into(out keys.LoadoutFirst)
                     .MenuButton("Gear Tab", "Gear", menu.GearsPanalbuttonPressed, Place.At(Anchor.TopLeft, 212, 0, 200, 42), MenuLook.Quiet, 22)
                     .Image("WeaponsPanalButtonBackG", Place.At(Anchor.TopLeft, 0, 45, 200, 4), MenuLook.Primary).Round(2)
                     .Into(out menu.WeaponsPanalButtonBackG)

@@ -6,13 +6,13 @@ namespace Game;
 /// The main menu without a mouse. Escape goes back one panel: from a sub-panel to the main
 /// panel, and from the main panel it asks before quitting. While the player moves through the
 /// menu with the keyboard, each panel that opens puts the focus on its first button (the main
-/// panel on Play, the loadout on its tabs, the map on Select Mission, the settings on their
-/// first tab, the shop on Back), so Enter always has something to press.
+/// panel on Play, the play screen and the map on Select Mission, the settings on their first
+/// tab, the shop on Back), so Enter always has something to press.
 /// </summary>
 internal sealed class MainMenuKeys : Behaviour
 {
     public MainMenuManager Menu = null!;
-    public Button MainFirst = null!, LoadoutFirst = null!, MapFirst = null!, SettingsFirst = null!;
+    public Button MainFirst = null!, MapFirst = null!, SettingsFirst = null!;
 
     private readonly MenuFocus focus = new();
 
@@ -32,8 +32,7 @@ internal sealed class MainMenuKeys : Behaviour
     private Selectable? FirstOfScreen()
     {
         if (!Menu.SubmainPanal.ActiveSelf) return MainFirst;
-        if (Menu.WeaponMainMenu.ActiveSelf) return MapFirst;
-        if (Menu.MapPanal.ActiveSelf) return MapFirst;
+        if (Menu.WeaponMainMenu.ActiveSelf || Menu.MapPanal.ActiveSelf) return MapFirst;
         if (Menu.SettingPanal.ActiveSelf) return SettingsFirst;
         return Menu.SubmainPanal.GetInChildren<Button>();
     }
