@@ -67,9 +67,14 @@ public sealed class MenuSoundAndWidgetTests : FrontEndTest
         Assert.Equal(["Rating1_f5", "Rating2_f1", "Rating3_f1", "Rating4_f1", "Rating5_f1", null, null],
             new[] { 1, 2, 3, 4, 5, 0, 6 }.Select(RatingSystem.StartState));
 
+        // the main menu's star buttons
+        Load(LevelOrder.MainMenu);
+        game.Step();
+        Click("Star 3");
+        Assert.Equal(("Rating3_f5", 3), (The<RatingAnimator>().CurrentState, The<RatingSystem>().startupRating));
+
         RatingSystem rating = null!;
         RatingAnimator stars = null!;
-        Load(LevelOrder.MainMenu);
         game.Load(s =>
         {
             var obj = s.Add("Rating");

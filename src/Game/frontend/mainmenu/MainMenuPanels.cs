@@ -48,7 +48,8 @@ internal static class MainMenuPanels
                 for (int star = 1; star <= 5; star++)
                 {
                     float value = star;
-                    row.MenuButton("Star " + star.ToText(), "", () => rating.setRating(value), Place.Size(48, 0), Color.Clear)
+                    // all but clear, so the button is there to click while only its star shows
+                    row.MenuButton("Star " + star.ToText(), "", () => rating.setRating(value), Place.Size(48, 0), Color.White.WithAlpha(0.02f))
                         .Into(out SceneObject button);
                     button.Ui().Image("Star", Place.Center(30, 30), MenuLook.StarUnlit, MenuLook.StarSprite).LetsPointerThrough()
                         .Into(out Image image);
