@@ -31,6 +31,9 @@ internal sealed class FightRecord
     public float DamageTaken { get; private set; }
     public bool PlayerDied { get; private set; }
     public Dictionary<EnemyState, float> SecondsByState { get; } = new();
+
+    /// <summary>How often the enemies went from one state to another.</summary>
+    public Dictionary<(EnemyState From, EnemyState To), int> Transitions { get; } = new();
     public int Searches { get; private set; }
     public int SearchesReachingTheSpot { get; private set; }
 
@@ -61,6 +64,8 @@ internal sealed class FightRecord
             if (w.Dead) continue;
             if (ai.State == EnemyState.Dead || ai.Damage is { IsDead: true }) { w.Dead = true; continue; }
             var state = ai.State;
+            if (state != w.Last) Transitions[(w.Last, state)] = Transitions.GetValueOrDefault((w.Last, state)) + 1;
+            w.Last = state;
             SecondsByState[state] = SecondsByState.GetValueOrDefault(state) + dt;
             if (state == EnemyState.Combat && w.FightStartedAt < 0) w.FightStartedAt = time;
             if (ai.ShotsFired > w.Shots && w.FirstShotAt < 0) w.FirstShotAt = time;

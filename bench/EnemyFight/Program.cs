@@ -53,6 +53,9 @@ public static class Program
         Console.WriteLine("enemy-seconds by state, all runs: " + string.Join(", ",
             Enum.GetValues<EnemyState>().Where(s => s != EnemyState.Dead)
                 .Select(s => $"{s} {records.Sum(r => r.SecondsByState.GetValueOrDefault(s)):0}")));
+        var transitions = records.SelectMany(r => r.Transitions).GroupBy(t => t.Key).Select(g => (g.Key, Count: g.Sum(t => t.Value)))
+            .OrderByDescending(t => t.Count).ToList();
+        Console.WriteLine("state changes, all runs: " + string.Join(", ", transitions.Select(t => $"{t.Key.From}>{t.Key.To} {t.Count}")));
         return 0;
     }
 
