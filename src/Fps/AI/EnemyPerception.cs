@@ -84,13 +84,14 @@ internal sealed class EnemyPerception
             return SightNews.PlayerGone;
         }
 
-        bool cameIntoView = false;
+        bool looked = false, cameIntoView = false;
         nextLookIn -= dt;
         if (nextLookIn <= 0)
         {
             nextLookIn = Alerted ? senses.AlertLookInterval : senses.CalmLookInterval;
             bool saw = CanSee;
             CanSee = Look(watch);
+            looked = true;
             cameIntoView = CanSee && !saw;
         }
 
@@ -104,9 +105,7 @@ internal sealed class EnemyPerception
 
         var news = SightNews.None;
         if (cameIntoView && Alerted) news = SeenAgain();
-        LastKnownPosition = PlayerTarget.Position;
-        LastSeenVelocity = PlayerTarget.Velocity;
-        lastSeenAt = Time.TimeSinceStart;
+        if (looked) Remember();
         LostFor = 0;
         SeenFor += dt;
         if (Alerted)
@@ -163,6 +162,15 @@ internal sealed class EnemyPerception
     /// <summary>Whether a noise made there, heard within <paramref name="radius"/>, reaches its ears.</summary>
     public bool Hears(Vector3 position, float radius) =>
         Vector3.DistanceSquared(position, ai.Transform.Position) <= radius * radius;
+
+    // Only what a look has just seen is remembered: between looks the player may already be
+    // behind a wall, and the enemy must not learn where it went from there.
+    private void Remember()
+    {
+        LastKnownPosition = PlayerTarget.Position;
+        LastSeenVelocity = PlayerTarget.Velocity;
+        lastSeenAt = Time.TimeSinceStart;
+    }
 
     private SightNews SeenAgain()
     {

@@ -13,6 +13,9 @@ public sealed record EnemySearchTuning
     /// <summary>The chase has reached the last known place within this many units.</summary>
     public float ChaseArriveWithin { get; init; } = 1.5f;
 
+    /// <summary>Seconds a chase lasts at most; one that has not arrived by then (a wall in the way) turns into a search where it is.</summary>
+    public float ChaseGiveUpAfter { get; init; } = 8f;
+
     /// <summary>Seconds a chase or a search walk may be blocked before it gives up on that goal.</summary>
     public float GiveUpBlockedFor { get; init; } = 1.5f;
 
