@@ -82,8 +82,13 @@ public sealed class EnemyAI : Behaviour
     internal float TimeInState { get; private set; }
     internal bool Crouching { get; set; }
 
+    private SearchState SearchUnit => (SearchState)states[(int)EnemyState.Search];
+
     /// <summary>The places a search has looked at so far (for tests and tools).</summary>
-    internal int SearchPlacesLookedAt => ((SearchState)states[(int)EnemyState.Search]).PlacesLookedAt;
+    internal int SearchPlacesLookedAt => SearchUnit.PlacesLookedAt;
+
+    /// <summary>The last known place its search goes round.</summary>
+    internal Vector3 SearchCentre => SearchUnit.Centre;
 
     protected override void OnCreate()
     {

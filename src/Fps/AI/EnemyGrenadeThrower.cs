@@ -39,7 +39,7 @@ internal sealed class EnemyGrenadeThrower
         if (left <= 0 || Time.TimeSinceStart < readyAt || IsWindingUp) return;
         float distance = Vector3.Distance(ai.Transform.Position, at);
         if (distance < tuning.NearestThrow || distance > tuning.FarthestThrow) return;
-        if (!hidden && Rng.Value < tuning.OpenThrowChance) return;
+        if (!hidden && Rng.Value >= tuning.OpenThrowChance) return;
         float clearance = tuning.ComradeClearance * tuning.ComradeClearance;
         foreach (var comrade in EnemyAI.Active)
             if (comrade != ai && Vector3.DistanceSquared(comrade.Transform.Position, at) < clearance) return;

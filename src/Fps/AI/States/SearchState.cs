@@ -7,7 +7,8 @@ namespace Fps;
 /// Looking for a player it lost. It walks to the last place it saw (or heard) the player and
 /// looks round there: it turns to one side, stands a moment, turns to the other. Then it checks
 /// a couple of spots nearby, the first one the way the player was heading, looking round at
-/// each. Having checked them all (or after <see cref="EnemySearchTuning.SearchTime"/>) it gives
+/// each; when a comrade is already searching the same place it goes straight to the spots
+/// round it, so that a squad fans out. Having checked them all (or after <see cref="EnemySearchTuning.SearchTime"/>) it gives
 /// up and goes back to its post (Patrol). Seeing the player again on the alert means a fight
 /// (Combat); a noise the player makes sends it running there (Chase); its comrades' shots it
 /// knows for theirs and ignores. A calm enemy searching after a noise stares at a glimpse
@@ -36,6 +37,8 @@ internal sealed class SearchState : BrainState
         centre = goal = Senses.LastKnownPosition;
         walking = true;
         spotsChecked = PlacesLookedAt = 0;
+        // a comrade already searching the same place: fan out to the spots round it instead of crowding in
+        if (ComradeSearches(centre)) GoToNextSpot();
         timeLeft = search.SearchTime * (Senses.Alerted ? 1f : search.CalmSearchShare);
         turnSign = Rng.Value < 0.5f ? -1 : 1;
     }
@@ -78,6 +81,19 @@ internal sealed class SearchState : BrainState
     }
 
     public override void Glimpsed() => Ai.ChangeState(EnemyState.Suspicious);
+
+    /// <summary>The last known place it searches round.</summary>
+    public Vector3 Centre => centre;
+
+    private bool ComradeSearches(Vector3 place)
+    {
+        float near = Kind.Search.SpotDistance.Min;
+        foreach (var comrade in EnemyAI.Active)
+            if (comrade != Ai && comrade.State == EnemyState.Search
+                && Vector3.DistanceSquared(comrade.SearchCentre, place) < near * near)
+                return true;
+        return false;
+    }
 
     private void Arrived()
     {
