@@ -8,21 +8,24 @@ namespace Fps;
 /// looks round there: it turns to one side, stands a moment, turns to the other. Then it checks
 /// a couple of spots nearby, the first one the way the player was heading, looking round at
 /// each; when a comrade is already searching the same place it goes straight to the spots
-/// round it, so that a squad fans out. Having checked them all (or after <see cref="EnemySearchTuning.SearchTime"/>) it gives
-/// up and goes back to its post (Patrol). Seeing the player again on the alert means a fight
-/// (Combat); a noise the player makes sends it running there (Chase); its comrades' shots it
-/// knows for theirs and ignores. A calm enemy searching after a noise stares at a glimpse
-/// (Suspicious) as it would anywhere.
+/// round it, so that a squad fans out. Having checked them all (or after
+/// <see cref="EnemySearchTuning.SearchTime"/>) it gives up and goes back to its post (Patrol).
+/// On the alert, seeing the player again means a fight (Combat), a noise the player makes sends
+/// it running there (Chase), and its comrades' shots it knows for theirs and ignores. A calm
+/// enemy searching after a noise stares at a glimpse (Suspicious) and walks over to a new noise
+/// (Investigate), as it would anywhere.
 /// </summary>
 internal sealed class SearchState : BrainState
 {
-    private const int SpotTries = 4;
     private Vector3 centre, goal;
     private bool walking;
     private int spotsChecked, glancesLeft;
     private float pauseLeft, timeLeft, turnSign = 1;
 
     public SearchState(EnemyAI ai) : base(ai) { }
+
+    /// <summary>The last known place it searches round.</summary>
+    public Vector3 Centre => centre;
 
     /// <summary>Spots it has walked to and looked round at so far in this search, the last known place included.</summary>
     public int PlacesLookedAt { get; private set; }
@@ -38,7 +41,7 @@ internal sealed class SearchState : BrainState
         walking = true;
         spotsChecked = PlacesLookedAt = 0;
         // a comrade already searching the same place: fan out to the spots round it instead of crowding in
-        if (ComradeSearches(centre)) GoToNextSpot();
+        if (SearchSpots.ComradeSearches(Ai, centre)) GoToNextSpot();
         timeLeft = search.SearchTime * (Senses.Alerted ? 1f : search.CalmSearchShare);
         turnSign = Rng.Value < 0.5f ? -1 : 1;
     }
@@ -75,25 +78,17 @@ internal sealed class SearchState : BrainState
 
     public override void Heard(Vector3 at, bool comradesShot)
     {
-        if (comradesShot && Senses.Alerted) return;
+        if (!Senses.Alerted)
+        {
+            Ai.Investigate(at); // still calm: it walks over to look, as it would from its post
+            return;
+        }
+        if (comradesShot) return;
         Senses.Suspect(at, raiseAwareness: false);
         Ai.ChangeState(EnemyState.Chase);
     }
 
     public override void Glimpsed() => Ai.ChangeState(EnemyState.Suspicious);
-
-    /// <summary>The last known place it searches round.</summary>
-    public Vector3 Centre => centre;
-
-    private bool ComradeSearches(Vector3 place)
-    {
-        float near = Kind.Search.SpotDistance.Min;
-        foreach (var comrade in EnemyAI.Active)
-            if (comrade != Ai && comrade.State == EnemyState.Search
-                && Vector3.DistanceSquared(comrade.SearchCentre, place) < near * near)
-                return true;
-        return false;
-    }
 
     private void Arrived()
     {
@@ -117,27 +112,7 @@ internal sealed class SearchState : BrainState
     private void GoToNextSpot()
     {
         spotsChecked++;
-        goal = NearbySpot(first: spotsChecked == 1);
+        goal = SearchSpots.Near(Ai, centre, headingFirst: spotsChecked == 1);
         walking = true;
-    }
-
-    /// <summary>
-    /// A spot near the last known place that it can walk to in a straight line: the first one
-    /// the way the player was heading when last seen (if it was moving), others anywhere round.
-    /// </summary>
-    private Vector3 NearbySpot(bool first)
-    {
-        var heading = Senses.LastSeenVelocity with { Y = 0 };
-        float headingAngle = heading.LengthSquared() > 0.25f ? MathF.Atan2(heading.Z, heading.X) : Rng.Range(0f, MathF.PI * 2);
-        var from = Ai.Transform.Position + new Vector3(0, 1.1f, 0);
-        var spot = centre;
-        for (int i = 0; i < SpotTries; i++)
-        {
-            float angle = first && i == 0 ? headingAngle : Rng.Range(0f, MathF.PI * 2);
-            float distance = Kind.Search.SpotDistance.Pick();
-            spot = centre + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
-            if (LineOfSight.IsClear(from, spot + new Vector3(0, 1.1f, 0))) return spot;
-        }
-        return spot;
     }
 }
