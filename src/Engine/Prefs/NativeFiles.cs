@@ -90,7 +90,7 @@ internal static class NativeFiles
         if (!unix) return full;
         var rest = new Stack<string>();
         var existing = full;
-        while (true)
+        for (int links = 0; ;)
         {
             if (Resolve(existing) is { } resolved)
             {
@@ -99,6 +99,12 @@ internal static class NativeFiles
             }
             var parent = Path.GetDirectoryName(existing);
             if (parent == null) return full;
+            // a link to a file that does not exist yet: follow it, or a write would replace the link
+            if (new FileInfo(existing).LinkTarget is { } target && ++links <= 40)
+            {
+                existing = Path.GetFullPath(target, parent);
+                continue;
+            }
             rest.Push(Path.GetFileName(existing));
             existing = parent;
         }

@@ -23,7 +23,7 @@ public static class LevelProgress
     public const string Star2 = "star_2";
     public const string Star3 = "star_3";
 
-    public const string FileName = "level-progress.json";
+    public const string FileName = PreferenceLocation.ProgressFileName;
 
     private static LevelProgressFile? file;
     private static LevelRecords? records;
