@@ -11,6 +11,8 @@ public static class Input
     private static bool[] keysNow = new bool[InputState.KeySlots], keysBefore = new bool[InputState.KeySlots];
     private static bool[] buttonsNow = new bool[3], buttonsBefore = new bool[3];
     private static readonly List<char> typed = new();
+    // presses taken by the interface this frame (a dialog's Escape, a menu's Enter)
+    private static readonly bool[] consumed = new bool[InputState.KeySlots];
 
     public static Vector2 PointerPosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -22,8 +24,15 @@ public static class Input
     /// <summary>True while the key is held.</summary>
     public static bool IsHeld(Key key) => keysNow[(int)key];
 
-    /// <summary>True on the frame the key went down.</summary>
-    public static bool WentDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+    /// <summary>True on the frame the key went down, unless something has taken the press (<see cref="Consume"/>).</summary>
+    public static bool WentDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key] && !consumed[(int)key];
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/>: <see cref="WentDown(Key)"/> reads false for
+    /// it until the next frame, so a press handled by a dialog or a menu does not also reach the
+    /// game behind it. Held state is untouched.
+    /// </summary>
+    public static void Consume(Key key) => consumed[(int)key] = true;
 
     /// <summary>True on the frame the key went up.</summary>
     public static bool WentUp(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
@@ -75,6 +84,7 @@ public static class Input
         (keysBefore, keysNow) = (keysNow, keysBefore);
         (buttonsBefore, buttonsNow) = (buttonsNow, buttonsBefore);
         state.CopyHeldTo(keysNow, buttonsNow);
+        Array.Clear(consumed);
         PointerPosition = state.PointerPosition;
         PointerDelta = state.PointerDelta;
         Wheel = state.Wheel;
@@ -84,7 +94,7 @@ public static class Input
 
     internal static void Reset()
     {
-        Array.Clear(keysNow); Array.Clear(keysBefore); Array.Clear(buttonsNow); Array.Clear(buttonsBefore);
+        Array.Clear(keysNow); Array.Clear(keysBefore); Array.Clear(buttonsNow); Array.Clear(buttonsBefore); Array.Clear(consumed);
         PointerPosition = PointerDelta = Vector2.Zero; Wheel = 0; typed.Clear();
         reportedNames.Clear();
     }

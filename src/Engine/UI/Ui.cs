@@ -28,6 +28,15 @@ public static class Ui
     /// </summary>
     public static bool IsConsoleOpen => GameRuntime.Current?.GetSystem<UiSystem>()?.Console.IsOpen ?? false;
 
+    /// <summary>True while a modal dialog is open: game code should leave the keys and the pointer to it.</summary>
+    public static bool IsModalOpen => ModalDialog.IsOpen;
+
+    /// <summary>The widget the keyboard's focus is on (Enter presses it), if any.</summary>
+    public static Selectable? Selected => GameRuntime.Current?.GetSystem<UiSystem>()?.Selected;
+
+    /// <summary>Puts the keyboard's focus on a widget (null takes it away), as a menu does for its first button.</summary>
+    public static void Select(Selectable? widget) => GameRuntime.Current?.GetSystem<UiSystem>()?.Select(widget);
+
     /// <summary>The text field that has the keyboard, if any.</summary>
     internal static object? KeyboardOwner { get; set; }
 

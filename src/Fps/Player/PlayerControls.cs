@@ -20,7 +20,7 @@ public static class PlayerControls
     public const int SlotKeys = 7;
 
     /// <summary>Game time runs and the keyboard is the player's.</summary>
-    public static bool CanMove => Time.TimeScale > 0 && !Ui.IsTyping && !Ui.IsConsoleOpen;
+    public static bool CanMove => Time.TimeScale > 0 && !Ui.IsTyping && !Ui.IsConsoleOpen && !Ui.IsModalOpen;
 
     /// <summary>As <see cref="CanMove"/>, with the pointer locked for looking (and not by this frame's click).</summary>
     public static bool CanAim => CanMove && Pointer.Lock == PointerLock.Locked && Time.FrameCount != PointerLockedOnFrame;
