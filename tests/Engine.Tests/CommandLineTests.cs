@@ -110,8 +110,8 @@ public class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--input /dev/zero", "option --input: '/dev/zero' is not a regular file")]
     [InlineData("--input big.txt", "option --input: 'big.txt' is larger than 1024 KB (1048577 bytes)")]
-    [InlineData("--prefs /dev/null", "option --prefs: '/dev/null' is not a regular file")]
-    [InlineData("--snapshot /dev/null", "option --snapshot: '/dev/null' is not a regular file")]
+    [InlineData("--prefs pipe", "option --prefs: 'pipe' is not a regular file")]
+    [InlineData("--snapshot pipe", "option --snapshot: 'pipe' is not a regular file")]
     [InlineData("--log /dev/full", "option --log: '/dev/full' is not a regular file")]
     [InlineData("--log /proc/run.log", "option --log: folder '/proc' cannot be written")]
     [InlineData("--snapshot /proc/s-{frame}.json --snapshot-at 1", "option --snapshot: folder '/proc' cannot be written")]
@@ -123,7 +123,10 @@ public class CommandLineTests : IDisposable
     [InlineData("--log s-2.json --snapshot s-{frame}.json --snapshot-at 1,2", "option --snapshot: 's-2.json' is the --log file")]
     public void Files_that_are_not_plain_files_or_that_coincide_are_refused_before_anything_is_written(string line, string message)
     {
-        if (!OperatingSystem.IsLinux()) return; // devices and /proc are Linux's
+        // Devices and /proc are Linux's. Nothing here may write over a real device should the
+        // check fail: outputs are tried on a pipe of the test's own, /dev/full takes no harm.
+        if (!OperatingSystem.IsLinux()) return;
+        folder.Pipe("pipe");
         File.WriteAllBytes(folder.File("big.txt"), new byte[CommandLine.LargestInputScript + 1]);
         File.WriteAllText(folder.File("script.txt"), "at frame 1 press W\n");
         Directory.CreateDirectory(folder.File("saves"));

@@ -265,18 +265,20 @@ public class PreferenceFileTests : IDisposable
     }
 
     [Fact]
-    public void A_device_named_as_the_preferences_file_is_never_read_or_replaced()
+    public void A_pipe_or_device_named_as_the_preferences_file_is_never_read_or_replaced()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (OperatingSystem.IsWindows()) return;
+        var pipe = folder.Pipe("preferences.json"); // reading it would hang, writing over it would replace it
         var store = new PreferenceStore();
-        using (var device = PreferenceFile.Open("/dev/zero", store))
+        using (var special = PreferenceFile.Open(pipe, store))
         {
-            Assert.False(device.WillSave);
-            Assert.Throws<InvalidOperationException>(() => device.Write("{}"u8));
+            Assert.False(special.WillSave);
+            Assert.Throws<InvalidOperationException>(() => special.Write("{}"u8));
         }
         Assert.Equal(0, store.Count);
         Assert.Contains("not a regular file", Assert.Single(lines).Text);
-        Assert.False(File.Exists("/dev/zero.lock"));
+        Assert.Equal(["preferences.json"], folder.FileNames()); // no lock beside it, and still the pipe
+        Assert.Equal(PathKind.Special, NativeFiles.KindOf(pipe));
     }
 
     [Fact]

@@ -21,6 +21,26 @@ public sealed record StoredContent
     /// regular file at all.
     /// </summary>
     public bool KeepOffIt { get; init; }
+
+    /// <summary>
+    /// Logs, in one line, what opening found when it needs saying: a recovery, a quarantine, or a
+    /// file left alone. <paramref name="what"/> names the file ("Preferences file"),
+    /// <paramref name="empty"/> what the game starts with when its content is lost ("empty preferences").
+    /// </summary>
+    public void Report(string what, string path, string empty)
+    {
+        var file = $"{what} {Quote.Of(path)}";
+        if (RecoveredFrom is { } recovered)
+        {
+            var lastSave = $"the last save, which a crash interrupted, was recovered from {Quote.Of(recovered)}";
+            if (Problem == null) Log.Warning($"{file} was missing; {lastSave}.");
+            else Log.Error($"{file} was unreadable: {Problem}. It was moved to {Quote.Of(MovedTo)} and {lastSave}.");
+        }
+        else if (Problem == null) { }
+        else if (MovedTo is { } aside) Log.Error($"{file} was unreadable: {Problem}. It was moved to {Quote.Of(aside)} and the game starts with {empty}.");
+        else if (KeepOffIt) Log.Error($"{file} is unreadable: {Problem}. The game starts with {empty} and leaves the file as it is.");
+        else Log.Error($"{file} is unreadable: {Problem}. The game starts with {empty}.");
+    }
 }
 
 public static partial class AtomicFile

@@ -161,25 +161,7 @@ public sealed class PreferenceFile : IDisposable
         if (found.Content != null) PreferenceJson.TryDecode(found.Content, entries, out _);
         store.ReplaceAll(entries);
         if (found.KeepOffIt) keepOff = true;
-        Report(found);
-    }
-
-    private void Report(StoredContent found)
-    {
-        var file = Quote.Of(Path);
-        if (found.RecoveredFrom is { } recovered)
-        {
-            var lastSave = $"the last save, which a crash interrupted, was recovered from {Quote.Of(recovered)}";
-            if (found.Problem == null) Log.Warning($"Preferences file {file} was missing; {lastSave}.");
-            else Log.Error($"Preferences file {file} was unreadable: {found.Problem}. It was moved to {Quote.Of(found.MovedTo)} and {lastSave}.");
-        }
-        else if (found.Problem == null) { }
-        else if (found.MovedTo is { } aside)
-            Log.Error($"Preferences file {file} was unreadable: {found.Problem}. It was moved to {Quote.Of(aside)} and the game starts with empty preferences.");
-        else if (keepOff && state == LockState.Held)
-            Log.Error($"Preferences file {file} is unreadable: {found.Problem}. The game starts with empty preferences and will not save them.");
-        else
-            Log.Error($"Preferences file {file} is unreadable: {found.Problem}. The game starts with empty preferences.");
+        found.Report("Preferences file", Path, "empty preferences");
     }
 
     /// <summary>Releases the lock. The lock file stays, so that another game never locks a file that is about to vanish.</summary>

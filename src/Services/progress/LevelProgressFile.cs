@@ -40,19 +40,8 @@ public sealed class LevelProgressFile : IRetriedSave
     public LevelRecords Read()
     {
         var found = AtomicFile.Read(Path, ProblemOf, mayRepair: CanWrite && holdsLock(), DateTime.Now);
-        var file = Quote.Of(Path);
         if (found.KeepOffIt) CanWrite = false;
-        if (found.RecoveredFrom is { } recovered)
-        {
-            var lastSave = $"the last save, which a crash interrupted, was recovered from {Quote.Of(recovered)}";
-            if (found.Problem == null) Log.Warning($"The level progress file {file} was missing; {lastSave}.");
-            else Log.Error($"The level progress file {file} is damaged ({found.Problem}); it was moved to {Quote.Of(found.MovedTo)} and {lastSave}.");
-        }
-        else if (found.Problem == null) { }
-        else if (found.MovedTo is { } aside)
-            Log.Error($"The level progress file {file} is damaged ({found.Problem}); it was moved to {Quote.Of(aside)} and progress starts empty.");
-        else
-            Log.Error($"The level progress file {file} is damaged or unreadable ({found.Problem}); progress of this run starts empty and is not saved.");
+        found.Report("Level progress file", Path, "empty progress");
         return found.Content == null ? new LevelRecords() : LevelRecords.FromJson(found.Content);
     }
 
