@@ -252,16 +252,18 @@ public class PreferenceFileTests : IDisposable
     public void Two_games_that_reach_one_file_through_a_symbolic_link_share_one_lock()
     {
         if (OperatingSystem.IsWindows()) return; // links need rights there that a test run does not have
-        var link = folder.File("linked");
-        Directory.CreateSymbolicLink(link, folder.Path);
+        var link = folder.File("linked.json");
+        File.CreateSymbolicLink(link, PrefsPath); // to a file that no save has made yet
 
         using var first = PreferenceFile.Open(PrefsPath, new PreferenceStore());
-        using var second = PreferenceFile.Open(Path.Combine(link, "preferences.json"), new PreferenceStore());
+        using var second = PreferenceFile.Open(link, new PreferenceStore());
 
         Assert.True(first.CanWrite);
         Assert.False(second.CanWrite);
         Assert.Equal(first.Path, second.Path);
         Assert.Contains("in use by another running copy", Assert.Single(lines).Text);
+        first.Write(PreferenceFile.Encode(Sample()));
+        Assert.Equal(PrefsPath, new FileInfo(link).LinkTarget); // the link still leads to the file the game writes
     }
 
     [Fact]
