@@ -145,6 +145,7 @@ public class CommandLineTests : IDisposable
         finally { Environment.CurrentDirectory = cwd; }
         Assert.Equal(before, folder.FileNames());
         Assert.False(Directory.Exists(folder.File("saves/logs")));
+        Assert.False(Directory.Exists(folder.File("own")));
     }
 
     [Fact]
@@ -198,8 +199,10 @@ public class CommandLineTests : IDisposable
             Assert.Contains(option + " ", output);
     }
 
+    // Every run keeps its saves in the test's folder, so that a line that were wrongly accepted never touches the player's.
     private (int Code, string Output, string Errors) Launch(string[] args)
     {
+        if (!args.Contains("--prefs")) args = ["--prefs", folder.File("own/preferences.json"), .. args];
         var output = new StringWriter();
         var errors = new StringWriter();
         int code = GameLauncher.Run(args, _ => throw new InvalidOperationException("no window in tests"), "CommandLineScene", output, errors);
