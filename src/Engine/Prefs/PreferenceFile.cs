@@ -74,7 +74,8 @@ public sealed class PreferenceFile : IDisposable
     {
         lock (gate)
         {
-            if (state == LockState.Unavailable) TakeLock();
+            // quietly: this may run on the autosave's worker, and the save that fails says why
+            if (state == LockState.Unavailable) TakeLock(report: false);
             return state == LockState.Held && !keepOff;
         }
     }
@@ -87,8 +88,9 @@ public sealed class PreferenceFile : IDisposable
             lock (gate)
             {
                 if (state == LockState.Unavailable) throw new IOException($"its lock file cannot be taken ({lockProblem})");
+                if (state == LockState.OtherCopy) throw new InvalidOperationException("another running copy of the game holds its lock, so this copy does not save");
             }
-            throw new InvalidOperationException($"This game does not hold the lock of '{Path}', so it must not write it.");
+            throw new InvalidOperationException($"This game does not hold the lock of {Quote.Of(Path)}, so it must not write it.");
         }
         AtomicFile.Write(Path, content);
     }
@@ -96,7 +98,7 @@ public sealed class PreferenceFile : IDisposable
     /// <summary>The bytes the store would be written as.</summary>
     public static byte[] Encode(PreferenceStore store) => PreferenceJson.Encode(store.Entries);
 
-    private void TakeLock()
+    private void TakeLock(bool report = true)
     {
         try
         {
@@ -120,7 +122,7 @@ public sealed class PreferenceFile : IDisposable
         if (lockHandle == null)
         {
             state = LockState.OtherCopy;
-            Log.Warning($"Preferences file {Quote.Of(Path)} is in use by another running copy of the game; " +
+            if (report) Log.Warning($"Preferences file {Quote.Of(Path)} is in use by another running copy of the game; " +
                         "this copy reads it but will not save any changes.");
             return;
         }
