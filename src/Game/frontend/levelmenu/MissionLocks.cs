@@ -3,15 +3,11 @@ using Services;
 namespace Game;
 
 /// <summary>
-/// Which missions the level-select screens let the player start. The first mission of each
-/// world (1 and 51) is always open; every other mission opens once the mission before it in
-/// play order is completed. So world 2 can be started at once, and within a world the missions
-/// open one by one.
+/// Which missions the level-select screens let the player start: the level-progress service's
+/// rule (the first mission of each world always open, every other one once the mission before
+/// it is completed), asked of menu entries.
 /// </summary>
 internal static class MissionLocks
 {
-    public static bool IsFirstOfWorld(int number) => (number - MissionNames.First) % LevelOrder.MissionsPerWorld == 0;
-
-    public static bool IsLocked(LevelEntry mission) =>
-        mission.IsMission && !IsFirstOfWorld(mission.Number) && !LevelProgress.IsCompleted(MissionNames.Spaced(mission.Number - 1));
+    public static bool IsLocked(LevelEntry mission) => mission.IsMission && LevelProgress.IsLocked(mission.Name);
 }
