@@ -4,10 +4,11 @@ using Fps;
 namespace Game;
 
 /// <summary>
-/// The mission's keyboard controls on top of its buttons: Escape pauses and resumes, and on a
-/// panel reached from the pause menu (settings, inventory) goes back to the pause menu; H spends
-/// a medkit exactly when the medkit button could be pressed, G takes the grenade in hand. Once
-/// the mission is decided (won, out of time, the player dead) Escape opens no pause, neither
+/// The mission's keyboard controls on top of its buttons, on the player's key bindings: the pause
+/// key (Escape) pauses and resumes, and on a panel reached from the pause menu (settings,
+/// inventory) goes back to the pause menu; the health-pack key (H) spends a medkit exactly when
+/// the medkit button could be pressed, the grenade key (G) takes the grenade in hand. Once the
+/// mission is decided (won, out of time, the player dead) the pause key opens no pause, neither
 /// during the end fade nor over the won and lost menus, which only their buttons leave. Losing
 /// the window's focus in play pauses. Every frame
 /// it also decides the pointer from what is shown: free and visible over any menu or panel,
@@ -35,13 +36,13 @@ internal sealed class MissionControls : Behaviour
     {
         TakeOverPointer();
         var shown = Shown;
-        if (Input.WentDown(Key.Escape)) Escape(shown);
+        if (Input.WentDown(GameControls.Pause)) Escape(shown);
         else if (InPlay(shown) && !Screen.HasFocus) Level.PauseButtonClicked();
         else if (InPlay(shown))
         {
             // Click() carries the button's own guard: interactable (a pack owned, a living player below 100) and shown.
-            if (Input.WentDown(Key.H)) HealthButton.Click();
-            if (Input.WentDown(Key.G)) SelectGrenade();
+            if (Input.WentDown(GameControls.HealthPack)) HealthButton.Click();
+            if (Input.WentDown(GameControls.Grenade)) SelectGrenade();
         }
         bool free = Shown != MissionPanel.None;
         Pointer.Visible = free;
