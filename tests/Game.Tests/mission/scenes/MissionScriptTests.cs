@@ -89,7 +89,7 @@ public sealed class MissionScriptTests : IDisposable
     [Fact]
     public void The_medkit_button_and_H_in_one_frame_spend_the_one_medkit_once()
     {
-        var run = Play("medkit-twice.txt", "one-medkit", 120);
+        var run = Play("medkit-twice.txt", "one-medkit", 105);
 
         Assert.Equal("100", run.Text("Health/Value"));
         Assert.Equal("0", run.Text("Medkit/Count"));
