@@ -14,5 +14,6 @@ public static class GameScenes
         DemoScenes.Register();
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();
+        Practice.PracticeScenes.Register();
     }
 }
