@@ -39,6 +39,9 @@ public sealed class PracticeRoom : Behaviour
         Scenes.Load(topic.Scene);
     }
 
+    /// <summary>Every scene starts at its first exercise again, as in a new run.</summary>
+    internal static void ForgetChoices() => chosen.Clear();
+
     /// <summary>The browser was entered: the next practice scene opens the console again.</summary>
     internal static void BrowserEntered() => learnerClosedConsole = false;
 

@@ -70,7 +70,7 @@ internal static class RoomLayout
                 for (int i = 0; i < topic.Exercises.Count; i++)
                 {
                     int pick = i;
-                    p.Small("Exercise " + (i + 1).ToText(), topic.Exercises[i].Name, () => PracticeRoom.Choose(topic, pick),
+                    p.Small(topic.Exercises[i].Name, topic.Exercises[i].Name, () => PracticeRoom.Choose(topic, pick),
                         Place.Size(0, 30), i == index ? Chosen : null);
                 }
             })
