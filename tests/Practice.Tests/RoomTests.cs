@@ -129,6 +129,19 @@ public class RoomTests
         Assert.Empty(clashes);
     }
 
+    [Fact]
+    public void The_practice_guide_names_every_scene_and_exercise()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Game.slnx"))) root = root.Parent;
+        var guide = File.ReadAllText(Path.Combine(root!.FullName, "docs", "PRACTICE.md"));
+        foreach (var topic in PracticeCatalog.Topics)
+        {
+            Assert.Contains("\"" + topic.Scene + "\"", guide);
+            foreach (var exercise in topic.Exercises) Assert.Contains("`" + exercise.Name + "`", guide);
+        }
+    }
+
     private static TestGame Browser()
     {
         var game = new TestGame();

@@ -40,8 +40,9 @@ public class SceneBehaviourTests
         Assert.DoesNotContain(game.Runtime.ActiveScene!.Roots, r => r.Name == "Crate");
         var centre = new Vector3(0, 0.5f, 0);
         float spread = pieces.Average(p => Vector3.Distance(p.Transform.Position, centre));
-        game.StepSeconds(0.2f);
-        Assert.True(pieces.Average(p => Vector3.Distance(p.Transform.Position, centre)) > spread + 0.3f, "the pieces fly outward");
+        game.StepSeconds(0.5f);
+        float after = pieces.Average(p => Vector3.Distance(p.Transform.Position, centre));
+        Assert.True(after > spread + 0.3f, $"the pieces fly outward: {spread.ToText()} to {after.ToText()}");
 
         game.Tap(Key.Space);
         Assert.Single(game.Runtime.ActiveScene!.Roots, r => r.Name == "Fractured Crate");

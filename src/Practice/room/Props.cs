@@ -86,7 +86,7 @@ public static class Props
                         .Rotated(x * 4, y * 6, z * 5)
                         .With(new BoxRenderer(new Vector3(0.46f), shade))
                         .With(new BoxCollider { Size = new Vector3(0.46f) })
-                        .With(new RigidBody { Mass = 0.5f }));
+                        .With(new RigidBody { Mass = 2.5f }));
                 }
         return root;
     });

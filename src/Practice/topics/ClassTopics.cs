@@ -39,8 +39,8 @@ internal static class ClassTopics
             s.Add(ship).Add(fighter);
             s.Floor = false;
             s.Backdrop = false;
-            s.Add(new SceneObject("Space").At(0, 5, -2).With(new BoxRenderer(new Vector3(40, 30, 0.2f), Color.Rgb(18, 22, 40))));
-            s.View = (new Vector3(0, 1.5f, 14), new Vector3(0, 3.4f, 0));
+            s.Add(Starfield());
+            s.View = (new Vector3(0, 4.9f, 14), new Vector3(0, 4.9f, 0)); // the ship low on the stage, the lasers rising under the console
             s.Watch("position", () => WatchText.Vector(ship.Transform.Position));
         }, new KeyUse("Arrows", "fly (or W A S D)"), new KeyUse("Space", "fires a laser")),
         new("Namespace_Weapon", "A behaviour in the nested namespace WeaponPack.Magic. It does nothing; its full name is the lesson.", s =>
@@ -100,6 +100,20 @@ internal static class ClassTopics
             .WithChild(new SceneObject("Wings").At(0, -0.25f, 0).With(new BoxRenderer(new Vector3(1.8f, 0.35f, 0.15f), hull.Scaled(0.8f))))
             .WithChild(new SceneObject("Cockpit").At(0, 0.2f, 0.18f).With(new BoxRenderer(new Vector3(0.26f, 0.4f, 0.1f), Color.Rgb(90, 180, 240))))
             .WithChild(new SceneObject("Nose").At(0, 0.8f, 0));
+    }
+
+    /// <summary>A dark sky with a scatter of faint stars, behind the ship.</summary>
+    private static SceneObject Starfield()
+    {
+        var sky = new SceneObject("Space").At(0, 5, -2).With(new BoxRenderer(new Vector3(40, 30, 0.2f), Color.Rgb(14, 18, 34)) { CastsShadows = false });
+        var random = new Random(5);
+        for (int i = 0; i < 60; i++)
+        {
+            var glow = Color.Rgb(200, 210, 255).Scaled(0.6f + 0.4f * (float)random.NextDouble());
+            sky.WithChild(new SceneObject("Star").At((float)random.NextDouble() * 30 - 15, (float)random.NextDouble() * 16 - 6, 0.15f)
+                .With(new SphereRenderer(0.03f + 0.04f * (float)random.NextDouble(), glow) { Material = Material.Unlit(glow), CastsShadows = false }));
+        }
+        return sky;
     }
 
     private static Template LaserShot() => new("Laser", () => new SceneObject("Laser")

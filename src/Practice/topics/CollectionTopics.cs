@@ -84,15 +84,16 @@ internal static class CollectionTopics
             {
                 SpawnList =
                 [
-                    new Template("Box", () => Props.Cube("Box", Vector3.Zero, Color.Rgb(236, 180, 80), 1.6f)),
-                    new Template("Ball", () => Props.Ball("Ball", Vector3.Zero, Props.BallColor, 0.9f)),
-                    new Template("Pill", () => new SceneObject("Pill").With(new CapsuleRenderer(0.6f, 2, Color.Rgb(180, 120, 220)))),
+                    new Template("Box", () => Props.Cube("Box", Vector3.Zero, Color.Rgb(236, 180, 80), 2)),
+                    new Template("Ball", () => Props.Ball("Ball", Vector3.Zero, Props.BallColor, 1.1f)),
+                    new Template("Pill", () => new SceneObject("Pill").With(new CapsuleRenderer(0.75f, 2.6f, Color.Rgb(180, 120, 220)))),
                 ],
             });
-            s.Add(new SceneObject("Board").At(0, 0, -1.2f).With(new BoxRenderer(new Vector3(22, 22, 0.2f), Color.Rgb(60, 66, 78))));
+            s.Add(new SceneObject("Board").At(0, 0, -1.5f).With(new BoxRenderer(new Vector3(23, 23, 0.2f), Color.Rgb(60, 66, 78))));
             s.Floor = false;
             s.Backdrop = false;
-            s.View = (new Vector3(0, 3, 44), new Vector3(0, 8.5f, 0));
+            // the board fills the stage below the console: its middle sits lower than the window's
+            s.View = (new Vector3(0, 9.6f, 52), new Vector3(0, 9.6f, 0));
             s.Watch("SpawnCount", () => e.SpawnCount.ToText());
             s.Watch("objectsCreated", () => e.objectsCreated.Count.ToText() + " in the list");
         }, new KeyUse("Space", "copies a shape (the 11th: all green)")),
