@@ -14,6 +14,7 @@ public static class GameScenes
         DemoScenes.Register();
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();
+        Minigame.SpaceShooterScene.Register();
         Practice.PracticeScenes.Register();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Section.Lists;
+using Lists = Section.Lists;
 using Xunit;
 
 namespace Practice.Tests;
@@ -12,7 +12,7 @@ public class CollectionsTests
     public void BuildObjectList_spawns_on_the_tenth_press_and_the_eleventh_turns_all_ten_green_a_frame_later()
     {
         using var game = new TestGame();
-        var builder = game.Start(new BuildObjectList
+        var builder = game.Start(new Lists.BuildObjectList
         {
             SpawnList = [new Template("Box", () => Props.Cube("Box", default, Color.White)), new Template("Ball", () => Props.Ball("Ball", default, Color.White))],
         });
@@ -41,7 +41,7 @@ public class CollectionsTests
     public void YouHaveBeenNamed_removes_only_the_first_entry_equal_to_the_picked_name()
     {
         using var game = new TestGame(seed: 3);
-        game.Start(new YouHaveBeenNamed { names = ["Wren", "Ivo", "Wren", "Wren"] });
+        game.Start(new Lists.YouHaveBeenNamed { names = ["Wren", "Ivo", "Wren", "Wren"] });
         game.ClearLog();
         game.Tap(Key.Delete);
         Assert.Equal(["Ivo", "Wren", "Wren", "We removed Wren"], game.Logged());
@@ -51,8 +51,8 @@ public class CollectionsTests
     public void The_inventory_takes_the_first_item_of_an_id_and_every_match_empties_the_slot()
     {
         using var game = new TestGame();
-        var db = new ItemDB { itemDatabase = [new() { name = "Sword", id = 0 }, new() { name = "Shield", id = 1 }, new() { name = "Old Sword", id = 0 }] };
-        var player = new Player();
+        var db = new Lists.ItemDB { itemDatabase = [new() { name = "Sword", id = 0 }, new() { name = "Shield", id = 1 }, new() { name = "Old Sword", id = 0 }] };
+        var player = new Lists.Player(); // the arcade has a global Player: the namespace is spelt out
         game.Load(scene =>
         {
             scene.Add("ItemDB").Add(db);

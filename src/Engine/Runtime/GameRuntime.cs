@@ -210,6 +210,7 @@ public sealed class GameRuntime : IDisposable
         {
             var c = guiList[i];
             if (!c.Started || !c.IsActive) continue;
+            Gui.Drawer = c.OwnerOrNull;
             try { c.CallGui(Gui); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.OwnerOrNull?.Path}' failed: {e}"); }
         }

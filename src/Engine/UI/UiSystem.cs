@@ -87,13 +87,13 @@ public sealed class UiSystem : EngineSystem
         return DrawList;
     }
 
-    // drawn round the widget, so it shows on any face colour
+    // drawn round the widget in the text colour, so it shows on any face, the accent one included
     private void PaintSelectionRing(Selectable widget, UiTheme theme)
     {
         float gap = MathF.Max(2, 3 * widget.Scale);
         var r = widget.Rect;
         var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
-        DrawList.Frame(ring, theme.Accent, MathF.Max(2, 3 * widget.Scale), (theme.CornerRadius + 3) * widget.Scale);
+        DrawList.Frame(ring, theme.Text, MathF.Max(2, 3 * widget.Scale), (theme.CornerRadius + 3) * widget.Scale);
     }
 
     /// <summary>The top-most shown widget that catches the pointer at a point, or null.</summary>
