@@ -67,10 +67,7 @@ public class MethodsTests
     [Fact]
     public void Class_wide_counters_keep_growing_across_two_loads_of_a_scene()
     {
-        var sandbox = new PracticeSandbox();
-        using var game = new TestGame();
-        sandbox.RegisterScenes();
-        var lines = RunTwice(game, "Practice Statics", "Test_Static2");
+        var (lines, sandbox) = RunTwiceInANewRun("Test_Static2");
         Assert.Equal(["Item Count: 4", "Players on server: 4", "Item Count: 8", "Players on server: 8"], lines);
         Assert.Equal(8, sandbox.Static("InstanceItem", "itemCount"));
     }
@@ -78,10 +75,7 @@ public class MethodsTests
     [Fact]
     public void The_static_constructor_speaks_once_a_run_before_the_first_object()
     {
-        var sandbox = new PracticeSandbox();
-        using var game = new TestGame();
-        sandbox.RegisterScenes();
-        var lines = RunTwice(game, "Practice Statics", "StaticConstructor_Test");
+        var (lines, sandbox) = RunTwiceInANewRun("StaticConstructor_Test");
         Assert.Equal(
             new[] { "Initialized Static Members" }.Concat(Enumerable.Repeat("Initialized Instance Members", 10)),
             lines);
@@ -133,18 +127,24 @@ public class MethodsTests
         Assert.All(finder.players, p => Assert.Equal(1, Paint.ColorOf(p)!.Value.A));
     }
 
-    /// <summary>Opens the scene at the exercise (stepping with the room's ] key), runs it again with F5, and returns the exercise's lines of both runs.</summary>
-    private static List<string> RunTwice(TestGame game, string scene, string exercise)
+    /// <summary>
+    /// In a fresh program state, opens "Practice Statics" at the exercise (stepping with the
+    /// room's ] key), runs it again with F5, and returns the exercise's lines of both runs.
+    /// </summary>
+    private static (List<string> Lines, PracticeSandbox Sandbox) RunTwiceInANewRun(string exercise)
     {
-        var topic = PracticeCatalog.Find(scene)!;
+        var sandbox = new PracticeSandbox();
+        using var game = new TestGame();
+        sandbox.RegisterScenes();
+        var topic = PracticeCatalog.Find("Practice Statics")!;
         int index = topic.Exercises.ToList().FindIndex(e => e.Name == exercise);
-        game.Runtime.LoadFirstScene(scene);
+        game.Runtime.LoadFirstScene(topic.Scene);
         for (int i = 0; i < index; i++)
         {
             if (i == index - 1) game.ClearLog();
             game.Tap(Key.RightBracket);
         }
         game.Tap(Key.F5);
-        return game.Logged().Where(l => !l.StartsWith("---")).ToList();
+        return (game.Logged().Where(l => !l.StartsWith("---")).ToList(), sandbox);
     }
 }

@@ -36,10 +36,7 @@ internal static class InterfaceTopics
         {
             var enemy = new Interfaces.Enemy();
             var player = new Interfaces.Player();
-            s.Add(Props.Figure("Enemy", new Vector3(-1.2f, 0, 0), Props.EnemyColor)).Add(enemy);
-            s.Add(Props.Figure("Player", new Vector3(1.2f, 0, 0), Props.PlayerColor)).Add(player);
-            s.Watch("enemy Health", () => enemy.Health.ToText());
-            s.Watch("player Health", () => player.Health.ToText());
+            EnemyAndPlayer(s, enemy, () => enemy.Health, player, () => player.Health);
             foreach (Interfaces.IDamagable target in new Interfaces.IDamagable[] { enemy, player })
                 s.Control("Damage(10) the " + ((Component)target).Owner.Name.ToLowerInvariant(), () => target.Damage(10));
             s.Control("Shoot() the enemy", enemy.Shoot);
@@ -49,21 +46,27 @@ internal static class InterfaceTopics
             s.Add("Click Damage", new Poly.Main());
             var enemy = new Poly.Enemy();
             var player = new Poly.Player();
-            s.Add(Props.Figure("Enemy", new Vector3(-1.6f, 0, 0), Props.EnemyColor)).Add(enemy);
-            s.Add(Props.Figure("Player", new Vector3(1.6f, 0, 0), Props.PlayerColor)).Add(player);
+            EnemyAndPlayer(s, enemy, () => enemy.Health, player, () => player.Health);
             s.Add(Props.Crate("Crate", new Vector3(0, 0, 0.4f)));
-            s.Watch("enemy Health", () => enemy.Health.ToText());
-            s.Watch("player Health", () => player.Health.ToText());
         }, new KeyUse("Click", "Damage(500) what is hit")),
         new("GenericInterfaces", "The interface takes its damage type: the player takes numbers and turns red, the enemy takes objects and is left alone.", s =>
         {
             s.Add("Click Damage", new Generic.Main());
             var enemy = new Generic.Enemy();
             var player = new Generic.Player();
-            s.Add(Props.Figure("Enemy", new Vector3(-1.6f, 0, 0), Props.EnemyColor)).Add(enemy);
-            s.Add(Props.Figure("Player", new Vector3(1.6f, 0, 0), Props.PlayerColor)).Add(player);
-            s.Watch("enemy Health", () => enemy.Health.ToText());
-            s.Watch("player Health", () => player.Health.ToText());
+            EnemyAndPlayer(s, enemy, () => enemy.Health, player, () => player.Health);
         }, new KeyUse("Click", "Damage(500) what takes numbers")),
     ]);
+
+    /// <summary>
+    /// An enemy figure on the left and a player figure on the right, each carrying its exercise,
+    /// with both healths watched (the three namespaces' kinds share no type, so each reads its own).
+    /// </summary>
+    private static void EnemyAndPlayer(Stage s, Component enemy, Func<int> enemyHealth, Component player, Func<int> playerHealth)
+    {
+        s.Add(Props.Figure("Enemy", new Vector3(-1.6f, 0, 0), Props.EnemyColor)).Add(enemy);
+        s.Add(Props.Figure("Player", new Vector3(1.6f, 0, 0), Props.PlayerColor)).Add(player);
+        s.Watch("enemy Health", () => enemyHealth().ToText());
+        s.Watch("player Health", () => playerHealth().ToText());
+    }
 }
