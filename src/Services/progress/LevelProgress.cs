@@ -23,7 +23,7 @@ public static class LevelProgress
     public const string Star2 = "star_2";
     public const string Star3 = "star_3";
 
-    public const string FileName = "level-progress.json";
+    public const string FileName = PreferenceLocation.ProgressFileName;
 
     private static LevelProgressFile? file;
     private static LevelRecords? records;
@@ -122,8 +122,16 @@ public static class LevelProgress
             if (!fileChosen)
             {
                 var prefs = GameRuntime.Current?.GetSystem<PreferenceAutosave>();
-                UseFile(prefs == null ? null : Beside(prefs.FilePath), prefs?.CanWrite ?? true);
-                if (prefs is { CanWrite: false }) Log.Warning($"Level progress of this run is not saved either: another game writes '{file!.Path}'.");
+                if (prefs == null) UseFile(null);
+                else
+                {
+                    file = new LevelProgressFile(Beside(prefs.FilePath), prefs.CanWrite, prefs.HoldsLock);
+                    fileChosen = true;
+                    records = null;
+                    // a write that fails (a full disk) is tried again with the preferences, and once more at exit
+                    prefs.RetryAlongside(file);
+                    if (!prefs.CanWrite) Log.Warning($"Level progress of this run is not saved either: another game writes {Quote.Of(file.Path)}.");
+                }
             }
             return file;
         }

@@ -14,7 +14,7 @@ namespace Game.Tests.SceneBuilding;
 /// </summary>
 public sealed class RepeatableFightTests : IDisposable
 {
-    private const int Seed = 7, Frames = 3000;
+    private const int Seed = 11, Frames = 3000;
     private const string Mission = "Mission 1";
     private static readonly int[] SnapshotFrames = [300, 600, 900, 1200, 1500, 1800, 2100, 2400, 2700, 3000];
 
