@@ -37,8 +37,14 @@ internal static class SceneBehaviourTopics
         {
             var target = s.Add(Props.Ball("Target", new Vector3(2.5f, 1.4f, 0), Color.Rgb(240, 110, 90), 0.35f));
             target.Add(new Circle { Radius = 2.6f, Height = 1.4f, DegreesPerSecond = 50 });
-            var turret = s.Add(Turret());
-            turret.Child("Head")!.Add(new Aim { _sphere = target.Transform });
+            var head = s.Add(Turret()).Child("Head")!;
+            head.Add(new Aim { _sphere = target.Transform });
+            s.Watch("off target by", () =>
+            {
+                var toBall = target.Transform.Position - head.Transform.Position;
+                float cos = Vector3.Dot(Vector3.Normalize(toBall), head.Transform.Forward);
+                return MathF.Round(MathF.Acos(Math.Clamp(cos, -1, 1)) * 180 / MathF.PI).ToText() + " degrees";
+            });
         }),
         new("Collectible", "Coins disappear when the player, tagged \"Player\", walks into them; the ball, untagged, does not take them.", s =>
         {
