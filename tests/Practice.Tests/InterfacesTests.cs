@@ -64,8 +64,7 @@ public class InterfacesTests
     [MemberData(nameof(StillToBeWritten))]
     public void Operations_still_to_be_written_fail_as_not_implemented(string operation, Action call)
     {
-        Assert.False(string.IsNullOrEmpty(operation));
-        Assert.Throws<NotImplementedException>(call);
+        Assert.True(Record.Exception(call) is NotImplementedException, operation + " should fail as not implemented");
     }
 
     [Fact]
