@@ -13,7 +13,7 @@ public static class Props
     public static readonly Color CubeColor = Color.Rgb(232, 228, 218);
     public static readonly Color BallColor = Color.Rgb(96, 168, 232);
     public static readonly Color PlayerColor = Color.Rgb(64, 140, 220);
-    public static readonly Color EnemyColor = Color.Rgb(196, 88, 64);
+    public static readonly Color EnemyColor = Color.Rgb(104, 124, 72); // olive, so that a hit's red stands out
     public static readonly Color Wood = Color.Rgb(168, 118, 64);
     public static readonly Color Gold = Color.Rgb(240, 196, 64);
 
