@@ -9,6 +9,8 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        // the front end first: "Splash" is build index 0, then "MainMenu", "LevelMenu", "Level1", "Level2"
+        FrontEndScenes.Register();
         MissionSetup.Register();
         MissionScenes.Register();
         DemoScenes.Register();
