@@ -18,5 +18,6 @@ public static class GameScenes
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();
         Minigame.SpaceShooterScene.Register();
+        Practice.PracticeScenes.Register();
     }
 }
