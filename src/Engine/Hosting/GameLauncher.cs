@@ -6,7 +6,8 @@ namespace Engine;
 /// preferences file (with its lock and autosave), starts the runtime with the seed, opens the
 /// host (the headless one for --headless, else the window host the executable supplies),
 /// loads the first scene, runs, then closes the host and shuts the runtime down, which writes
-/// the preferences one last time. SIGTERM, SIGHUP and Ctrl+C end the run the same way.
+/// the preferences one last time. SIGTERM, SIGHUP and Ctrl+C end the run the same way. With
+/// --autoplay the host takes its input from the bot the executable supplies.
 /// A wrong command line prints one line to standard error and returns 2; an unexpected error
 /// is written to the log with its stack and returns 1.
 /// </summary>
@@ -14,9 +15,13 @@ public static class GameLauncher
 {
     public const int ExitDone = 0, ExitFailed = 1, ExitBadCommandLine = 2;
 
-    /// <summary>Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a headless run never loads the window host.</summary>
+    /// <summary>
+    /// Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a
+    /// headless run never loads the window host, and <paramref name="createAutoplay"/> only with
+    /// --autoplay (an executable without one refuses the option).
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, IGameHost> createWindowHost, string firstScene,
-        TextWriter? output = null, TextWriter? errors = null)
+        TextWriter? output = null, TextWriter? errors = null, Func<LaunchOptions, IInputDriver>? createAutoplay = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -37,6 +42,8 @@ public static class GameLauncher
                 return ExitDone;
             }
             var scene = options.Scene ?? firstScene;
+            if (options.Autoplay && createAutoplay == null)
+                throw new CommandLineException("option --autoplay: this program has no autoplay bot");
             if (!Scenes.Exists(scene))
                 throw new CommandLineException($"option --scene: there is no scene {Quote.Of(scene)}; the scenes are " +
                                                $"{SceneListing.Describe(Scenes.Names)} (--list-scenes prints them one a line)");
@@ -64,7 +71,7 @@ public static class GameLauncher
                 }
             }
             else logFile = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
-            return RunLogged(options, script, prefsPath, createWindowHost);
+            return RunLogged(options, script, prefsPath, createWindowHost, createAutoplay);
         }
         finally
         {
@@ -73,7 +80,8 @@ public static class GameLauncher
     }
 
     // Everything that can go wrong once the log is open is written to it before the exit code says so.
-    private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
+    private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
+        Func<LaunchOptions, IInputDriver>? createAutoplay)
     {
         UnhandledExceptionEventHandler crashed = (_, e) =>
         {
@@ -81,7 +89,7 @@ public static class GameLauncher
             Environment.Exit(ExitFailed);
         };
         AppDomain.CurrentDomain.UnhandledException += crashed;
-        try { return RunGame(options, script, prefsPath, createWindowHost); }
+        try { return RunGame(options, script, prefsPath, createWindowHost, createAutoplay); }
         catch (Exception e)
         {
             Log.Error("The game stopped after an unexpected error: " + e);
@@ -90,7 +98,8 @@ public static class GameLauncher
         finally { AppDomain.CurrentDomain.UnhandledException -= crashed; }
     }
 
-    private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
+    private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
+        Func<LaunchOptions, IInputDriver>? createAutoplay)
     {
         var store = new PreferenceStore();
         using var prefsFile = PreferenceFile.Open(prefsPath, store);
@@ -110,6 +119,8 @@ public static class GameLauncher
         try
         {
             host = options.Headless ? new HeadlessHost(script) : createWindowHost(options);
+            if (options.Autoplay && createAutoplay != null && !host.DriveInputWith(createAutoplay(options)))
+                Log.Warning("--autoplay: this window cannot take its input from the bot yet; the devices play.");
             host.Open(runtime, options);
             if (options.Quality is { } quality)
             {

@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>The graphics quality level the run starts at, over the one the window host picks for this machine; null keeps that.</summary>
     public int? Quality { get; init; }
 
+    /// <summary>The autoplay bot plays: every frame's input comes from it instead of the devices or a script.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
