@@ -8,11 +8,15 @@ public static class Program
     /// <summary>The scene a run starts in when --scene does not name one.</summary>
     public const string FirstScene = "Splash";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, AutoplayPlan.Demo);
+
+    /// <summary>Runs the game; with --autoplay the bot plays for <paramref name="plan"/> (a tool's own plan, or the demo's).</summary>
+    public static int Run(IReadOnlyList<string> args, AutoplayPlan plan, TextWriter? output = null, TextWriter? errors = null)
     {
         GameScenes.RegisterAll();
         PlayerSettings.ApplyAtLaunch();
-        return GameLauncher.Run(args, CreateWindowHost, FirstScene);
+        return GameLauncher.Run(args, CreateWindowHost, FirstScene, output, errors,
+            createAutoplay: options => new AutoplayBot(plan, options.Seed ?? 0));
     }
 
     // Only called without --headless. Keeping the window host behind this method means a

@@ -75,6 +75,7 @@ internal sealed class ForestCamp : IArena
         kit.EdgeClimb("Shelf Face", new Vector3(14, 2, -12), 10, 90);
         kit.Rock("Shelf Rock", new(16.5f, 2, -17.5f), new Vector3(1.6f, 1.1f, 1.4f));
 
+        kit.WalkingArea(-27, -27, 27, 27);
         return new ArenaLayout(
             MissionArenas.Grid([-12, -6, 0, 6, 12], [22, 18, 14.5f, 11, 7.5f]),
             [

@@ -80,6 +80,7 @@ internal sealed class IndustrialHall : IArena
         kit.Prop("Forklift", new(-3, 0, 1), 30, Forklift(c.PaintB), new Vector3(1.3f, 2.3f, 2.6f));
         kit.Box("Workbench", new(19, 0, 14), new Vector3(3, 0.95f, 1.0f), c.Wood, 90);
 
+        kit.WalkingArea(-23, -35, 23, 23);
         return new ArenaLayout(
             MissionArenas.Grid([-12, -6, 0, 6, 12], [20.5f, 17, 13.5f, 10, 6.5f]),
             [

@@ -94,6 +94,7 @@ internal sealed class VillageStreet : IArena
         kit.Tree("Tree West", new(-7.2f, 0.15f, -2), 0.75f, 1);
         kit.Tree("Tree East", new(7.2f, 0.15f, 22), 0.7f, 2);
 
+        kit.WalkingArea(-15, -46, 15, 30);
         return new ArenaLayout(
             MissionArenas.Grid([-4.6f, -2.3f, 0, 2.3f, 4.6f], [28, 24, 20, 16, 11.5f]),
             [
