@@ -51,6 +51,7 @@ internal static class MissionSpawners
             SpawnDelay = 3.2f - 0.1f * tier,
             FirstDelay = 2f,
             Toughness = 1f + 0.035f * tier,
+            Difficulty = GameDifficulty.ForEnemies,
         }.Supplying(MissionCatalogue.Tiers[tier].KillTarget, Spare);
         int stage = Math.Min(tier / 3, 4);
         foreach (var (kind, weights) in Mix) spawner.Mixing(kind, weights[stage]);
