@@ -25,11 +25,14 @@ public sealed class BalanceReport
     public BalanceReport(IReadOnlyList<RunOutcome> outcomes, BotLimits limits)
     {
         Limits = limits;
+        Outcomes = outcomes;
         Figures = outcomes.GroupBy(o => (o.Spec.Difficulty, o.Spec.Tier)).OrderBy(g => g.Key.Difficulty).ThenBy(g => g.Key.Tier)
             .Select(g => Sum(g.Key.Difficulty, g.Key.Tier, g.ToList())).ToList();
     }
 
     public BotLimits Limits { get; }
+
+    public IReadOnlyList<RunOutcome> Outcomes { get; }
 
     public IReadOnlyList<TierFigures> Figures { get; }
 
@@ -128,7 +131,25 @@ public sealed class BalanceReport
             int unfinished = Of(difficulty).Sum(f => f.Unfinished);
             if (unfinished > 0) text.Append("\n").Append(unfinished.ToText()).Append(" runs ended without a decision and count as lost.\n");
         }
+        DamageTable(text, Difficulty.Normal);
         return text.ToString();
+    }
+
+    /// <summary>What hurt the player at one difficulty: the mean damage per run by the kind of enemy that dealt it, per tier.</summary>
+    private void DamageTable(StringBuilder text, Difficulty difficulty)
+    {
+        var runs = Outcomes.Where(o => o.Spec.Difficulty == difficulty && o.DamageByKind != null).ToList();
+        var kinds = runs.SelectMany(o => o.DamageByKind!.Keys).Distinct().OrderBy(k => k == "blast" ? 1 : 0).ThenBy(k => Fps.EnemyKinds.All.ToList().FindIndex(e => e.Name == k)).ToList();
+        if (runs.Count == 0 || kinds.Count == 0) return;
+        text.Append("\n**Damage taken per run at ").Append(difficulty.ToText()).Append(", by who dealt it** (blast: grenades)\n\n| Tier | ")
+            .Append(string.Join(" | ", kinds)).Append(" |\n|---:|").Append(string.Concat(kinds.Select(_ => "---:|"))).Append('\n');
+        foreach (var tier in runs.GroupBy(o => o.Spec.Tier).OrderBy(g => g.Key))
+        {
+            text.Append("| ").Append(tier.Key.ToText());
+            foreach (var kind in kinds)
+                text.Append(" | ").Append(MathF.Round(tier.Average(o => o.DamageByKind!.GetValueOrDefault(kind))).ToText());
+            text.Append(" |\n");
+        }
     }
 
     public static string Percent(float share) => MathF.Round(share * 100).ToText() + " %";

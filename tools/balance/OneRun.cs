@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Fps;
 using Game;
 
 namespace Balance;
@@ -32,11 +34,32 @@ public static class OneRun
         long frames = (long)((tier.TimeLimit + Slack) * 60);
         Log.WriteToStandardOutput = false;
         var errors = new StringWriter();
+        var dealers = new DamageDealers();
+        FpsEvents.PlayerDamaged += dealers.Count;
         int code = Game.Program.Run(
             ["--headless", "--autoplay", "--scene", spec.Scene, "--seed", spec.Seed.ToText(), "--frames", frames.ToText(),
              "--prefs", prefs, "--log", Path.Combine(folder, "log.txt")],
             plan, TextWriter.Null, errors);
+        FpsEvents.PlayerDamaged -= dealers.Count;
         string? problem = code != 0 ? $"exit code {code.ToText()}: {errors.ToString().Trim()}" : result == null ? "the mission was not decided" : null;
-        return new RunOutcome(spec, result, problem);
+        return new RunOutcome(spec, result, problem, dealers.ByKind);
+    }
+}
+
+/// <summary>
+/// Who dealt the damage the player took, by enemy kind, for the report's tuning table: each hit
+/// goes to the kind of the enemy standing where the hit came from (a grenade's blast to
+/// "blast"). Only the report looks; the bot knows none of it.
+/// </summary>
+internal sealed class DamageDealers
+{
+    public SortedDictionary<string, float> ByKind { get; } = new(StringComparer.Ordinal);
+
+    public void Count(float damage, Vector3 from)
+    {
+        string kind = "blast";
+        foreach (var ai in EnemyAI.Active)
+            if (Vector3.Distance(ai.Transform.Position, from) < 0.05f) { kind = ai.Kind.Name; break; }
+        ByKind[kind] = ByKind.GetValueOrDefault(kind) + damage;
     }
 }

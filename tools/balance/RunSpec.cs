@@ -43,8 +43,11 @@ public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int S
         ["play", "--difficulty", Difficulty.ToText(), "--tier", Tier.ToText(), "--mission", Mission.ToText(), "--seed", Seed.ToText()];
 }
 
-/// <summary>What one run came to: its spec and the bot's result (null when the run ended without one).</summary>
-public sealed record RunOutcome(RunSpec Spec, MissionResult? Result, string? Problem = null)
+/// <summary>
+/// What one run came to: its spec, the bot's result (null when the run ended without one) and
+/// the damage the player took by the kind of enemy that dealt it.
+/// </summary>
+public sealed record RunOutcome(RunSpec Spec, MissionResult? Result, string? Problem = null, IReadOnlyDictionary<string, float>? DamageByKind = null)
 {
     private static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 

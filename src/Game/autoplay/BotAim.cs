@@ -129,20 +129,21 @@ internal sealed class BotAim
         limits.FittsIntercept + limits.FittsSlope * MathF.Log2(distance / MathF.Max(width, 0.05f) + 1);
 
     /// <summary>
-    /// What the eyes had of the target one perception delay ago: how far the crosshair was off
-    /// it, and where the hand should go: the position that would have put the hand's aim, with
-    /// the kick the view showed, on the target then, led on by the target's seen motion (the look's
-    /// own smoothing is not an error to correct; it only delays the view).
+    /// What the eyes had of the target one perception delay ago, seen from where the eye is now
+    /// (a person allows for their own movement; it is the world that is seen late): how far the
+    /// crosshair is off it, its seen motion across the view, and where the hand should go: the
+    /// position that puts the hand's aim, with the kick the view shows, on it, led on by that
+    /// motion. The look's own smoothing is not an error to correct; it only delays the view.
     /// </summary>
     private Perceived Perceive(SeenEnemy target, double now)
     {
         double then = now - limits.PerceptionDelay, before = then - 0.1;
-        var eye = eyes.EyeTrail.At(then);
+        var eye = eyes.EyeTrail.Latest;
         var point = target.Trail.At(then);
         var angles = ViewAngles.Towards(eye, point);
-        var error = angles.Minus(Crosshair.At(then));
-        var speed = angles.Minus(ViewAngles.Towards(eyes.EyeTrail.At(before), target.Trail.At(before))).Times(10f);
-        var goal = angles.Minus(Kick.At(then)).Plus(speed.Times(limits.PerceptionDelay * limits.PursuitGain));
+        var error = angles.Minus(Crosshair.Latest);
+        var speed = angles.Minus(ViewAngles.Towards(eye, target.Trail.At(before))).Times(10f);
+        var goal = angles.Minus(Kick.Latest).Plus(speed.Times(limits.PerceptionDelay * limits.PursuitGain));
         float distance = Vector3.Distance(eye, point);
         return new Perceived(error, goal, speed, ViewAngles.Width(target.PartSize.X, distance), ViewAngles.Width(target.PartSize.Y, distance));
     }

@@ -67,6 +67,12 @@ internal sealed class BotEyes : IDisposable
     /// <summary>Enemies seen now or remembered, in the order first seen.</summary>
     public IReadOnlyList<SeenEnemy> Known => known;
 
+    /// <summary>Where enemies stood when first seen, the latest few: where they tend to come from.</summary>
+    public IReadOnlyList<Vector3> Sightings => sightings;
+
+    private readonly List<Vector3> sightings = new();
+    private const int SightingsKept = 10;
+
     /// <summary>Where the eye was, over the last second.</summary>
     public TimedTrail<Vector3> EyeTrail { get; } = new();
 
@@ -97,6 +103,8 @@ internal sealed class BotEyes : IDisposable
                 seen = new SeenEnemy(enemy);
                 known.Add(seen);
                 StartEncounter(seen);
+                if (sightings.Count == SightingsKept) sightings.RemoveAt(0);
+                sightings.Add(enemy.Transform.Position);
             }
             else if (now - seen.LastSeen > NewEncounterAfter) StartEncounter(seen);
             seen.InSight = true;
@@ -113,6 +121,7 @@ internal sealed class BotEyes : IDisposable
     public void Clear()
     {
         known.Clear();
+        sightings.Clear();
         EyeTrail.Clear();
         LastHit = null;
     }

@@ -56,7 +56,7 @@ public sealed record BotLimits
     public float CorrectWithinShare { get; init; } = 0.2f;
 
     /// <summary>The trigger is pulled while the crosshair is seen within this share of the target's half-width.</summary>
-    public float FireWithinShare { get; init; } = 0.9f;
+    public float FireWithinShare { get; init; } = 1.4f;
 
     /// <summary>Fastest clicking of a gun that fires once per click, clicks a second.</summary>
     public float ClicksPerSecond { get; init; } = 6f;

@@ -80,6 +80,30 @@ internal sealed class GrenadeThrow
         return new ViewAngles(yaw, (low + high) / 2);
     }
 
+    /// <summary>
+    /// Whether the arc of a throw at <paramref name="angles"/> is open until it comes down near
+    /// the target: a thrower sees a crate or a beam in the way and does not throw into it.
+    /// </summary>
+    public static bool ArcIsClear(Vector3 eye, Vector3 at, ViewAngles angles, float speed)
+    {
+        float yaw = angles.Yaw * MathF.PI / 180f, pitch = angles.Pitch * MathF.PI / 180f;
+        var velocity = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch)) * speed
+                       + Vector3.UnitY * ThrowLift;
+        var gravity = Vector3.UnitY * Physics.Gravity.Y;
+        float reach = WaypointGraph.Flat(at - eye).Length() * LandShort * 0.8f;
+        var point = eye;
+        for (int step = 0; step < 60 && WaypointGraph.Flat(point - eye).Length() < reach; step++)
+        {
+            const float dt = 0.05f;
+            var next = point + velocity * dt + gravity * (0.5f * dt * dt);
+            velocity += gravity * dt;
+            var way = next - point;
+            if (Physics.Raycast(point, Vector3.Normalize(way), way.Length(), LineOfSight.PlayerViewMask)) return false;
+            point = next;
+        }
+        return true;
+    }
+
     /// <summary>How far across the ground a grenade thrown at <paramref name="pitch"/> flies before it falls to <paramref name="rise"/>.</summary>
     private static float Carry(float pitch, float speed, float rise)
     {

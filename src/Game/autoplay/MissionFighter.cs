@@ -14,6 +14,9 @@ namespace Game;
 internal sealed class MissionFighter : IDisposable
 {
     private const float StrafeMin = 0.5f, StrafeMax = 1.1f, BackOffFrom = 6f, PeekSeconds = 2f, HealCooldown = 1.5f;
+    /// <summary>An enemy this near is fought even while something else shoots from off screen.</summary>
+    private const float CloseBy = 12f;
+
     private const float ExploreNearest = 8f, ExploreFarthest = 32f, VisitedWithin = 4f, CoverSearch = 14f, CoverCooldown = 9f;
 
     private readonly BotLimits limits;
@@ -30,6 +33,7 @@ internal sealed class MissionFighter : IDisposable
     private double strafeUntil, lastHeal = double.NegativeInfinity, lastGrenade = double.NegativeInfinity;
     private double coverUntil = -1, lastCover = double.NegativeInfinity, quietSince;
     private float strafeSign = 1;
+    private double answeredHit = double.NegativeInfinity, facingHitUntil = double.NegativeInfinity;
     private bool started;
 
     public MissionFighter(BotLimits limits, Random random, BotControls controls)
@@ -78,6 +82,8 @@ internal sealed class MissionFighter : IDisposable
             HealthPacksUsed++;
         }
 
+        bool reacted = target != null && target.HasReacted(now) && held != null;
+        var hitFrom = HitFromOutOfSight(now, camera);
         if (throwing != null)
         {
             legs.Stop();
@@ -90,8 +96,21 @@ internal sealed class MissionFighter : IDisposable
         }
         else if (held != null && TryGrenade(now, eye, weapons)) { }
         else if (coverUntil > now || (player.HitPoints < limits.CoverBelowHitPoints && TakeCover(now, position, eye)))
-            InCover(now, position, look, held);
-        else if (target != null && target.HasReacted(now) && held != null) Fight(now, target, eye, position, look, weapons, held, rushed);
+            InCover(now, position, eye, look, held, reacted ? target : null, rushed);
+        else if (reacted && (hitFrom == null || Vector3.Distance(eye, target!.AimPoint) < CloseBy))
+            Fight(now, target!, eye, position, look, weapons, held!, rushed);
+        else if (hitFrom is { } yaw || now < facingHitUntil)
+        {
+            // hit from off screen: stop and turn that way, as the damage marker shows, and look a moment
+            aim.Release();
+            gun.Cease();
+            legs.Stop();
+            if (hitFrom is { } turnTo)
+            {
+                aim.Reach(new ViewAngles(turnTo, 0), BotAim.LookWidth, now, rushed);
+                facingHitUntil = now + FaceHitSeconds;
+            }
+        }
         else
         {
             if (target != null && held != null) aim.Track(target, now, rushed); // the reaction to it is still under way
@@ -117,6 +136,9 @@ internal sealed class MissionFighter : IDisposable
     {
         started = true;
         hand.Reset(new ViewAngles(look.Yaw, look.Pitch));
+        startedAt = player.Transform.Position;
+        startFacing = WaypointGraph.Flat(player.Transform.Forward);
+        startFacing = startFacing.LengthSquared() > 1e-6f ? Vector3.Normalize(startFacing) : -Vector3.UnitZ;
         if (World.FindFirst<ArenaWalkingArea>() is { } area)
         {
             graph = WaypointGraph.Build(area.Area, player.Transform.Position);
@@ -125,6 +147,24 @@ internal sealed class MissionFighter : IDisposable
         }
         quietSince = now;
     }
+
+    /// <summary>
+    /// The yaw a hit came from, once, a reaction time after a hit from outside the view (a hit
+    /// from something on screen needs no turn): the damage marker shows the way, not the shooter.
+    /// </summary>
+    private float? HitFromOutOfSight(double now, Camera camera)
+    {
+        if (eyes.LastHit is not { } hit || hit.Time <= answeredHit || now < hit.Time + limits.ReactionTime) return null;
+        answeredHit = hit.Time;
+        float off = ViewAngles.Wrap(hit.Yaw - ViewAngles.Of(camera.Transform.Forward).Yaw);
+        return MathF.Abs(off) > OnScreenHalfWidth ? hit.Yaw : null;
+    }
+
+    /// <summary>Seconds it stands looking where a hit came from before it goes on searching.</summary>
+    private const float FaceHitSeconds = 1.2f;
+
+    /// <summary>Half the view across, about; a hit from within it came from something in sight.</summary>
+    private const float OnScreenHalfWidth = 50f;
 
     /// <summary>The enemy to fight: the one being fought while it stays in sight, unless another is much nearer; blades count as nearer.</summary>
     private SeenEnemy? ChooseTarget(Vector3 eye)
@@ -150,10 +190,10 @@ internal sealed class MissionFighter : IDisposable
         gun.Sights(fighting: true, distance);
         gun.Fire(held, aim.OnTarget(now), distance, now);
 
-        // close in on a blade: back off; otherwise side-step now one way, now the other
+        // a blade or a shotgun close in: back off; otherwise side-step now one way, now the other
         legs.ClearPath();
         var away = position - target.LastPosition;
-        if (target.Enemy.AI?.Kind.Style == AttackStyle.Melee && distance < BackOffFrom) legs.Walk(away, look.Yaw);
+        if (distance < BackOffFrom * CloseRangeThreat(target)) legs.Walk(away, look.Yaw);
         else if (distance > limits.AimSightsBeyond) legs.Stop();
         else
         {
@@ -165,6 +205,14 @@ internal sealed class MissionFighter : IDisposable
             legs.Walk(Vector3.Cross(Vector3.UnitY, away) * strafeSign, look.Yaw);
         }
     }
+
+    /// <summary>How much nearer than its seen weapon's reach an enemy is a threat to back away from: a blade most, a shotgun less, a rifle not.</summary>
+    private static float CloseRangeThreat(SeenEnemy enemy) => enemy.Enemy.AI?.Kind switch
+    {
+        { Style: AttackStyle.Melee } => 1f,
+        { Gun: EnemyGunLook.Shotgun } => 1.4f,
+        _ => 0f,
+    };
 
     /// <summary>Nobody to fight: reload, go after the last one seen, face where a hit came from, or explore.</summary>
     private void Search(double now, Vector3 position, Vector3 eye, MouseLook look, PlayerWeapons weapons, Weapon? held)
@@ -180,26 +228,40 @@ internal sealed class MissionFighter : IDisposable
             aim.LookTowards(ViewAngles.Towards(eye, remembered.AimPoint), now);
             return;
         }
-        if (eyes.LastHit is { } hit && now - hit.Time < 1.5 && remembered == null)
-        {
-            legs.Stop();
-            aim.LookTowards(new ViewAngles(hit.Yaw, 0), now);
-            return;
-        }
         if (graph == null || graph.Points.Count == 0) return;
         MarkVisited(position, now);
         if (remembered != null && (legs.Destination is not { } goal || Vector3.Distance(goal, remembered.LastPosition) > 4))
             PlanTo(remembered.LastPosition, position);
-        if (!legs.HasPath) PlanTo(ExploreGoal(position), position);
+        if (!legs.HasPath) PlanTo(ExploreGoal(position, now), position);
         legs.WalkPath(position, look.Yaw, now, sprint: remembered == null);
-        if (legs.NextPoint is { } next) aim.LookTowards(new ViewAngles(ViewAngles.Towards(position, next).Yaw, -2f), now);
+        if (legs.NextPoint is { } next) aim.LookTowards(new ViewAngles(ViewAngles.Towards(position, next).Yaw + Glance(now), -2f), now);
     }
 
+    /// <summary>
+    /// While walking with nobody in sight it glances over a shoulder now and then, held a moment,
+    /// as a player checks behind: the yaw to add to the way it walks.
+    /// </summary>
+    private float Glance(double now)
+    {
+        if (now >= nextGlance)
+        {
+            glanceYaw = (random.Next(2) == 0 ? -1 : 1) * (GlanceLeast + random.NextSingle() * (GlanceMost - GlanceLeast));
+            glanceUntil = now + GlanceHold;
+            nextGlance = now + GlanceEvery * (0.7 + 0.6 * random.NextDouble());
+        }
+        return now < glanceUntil ? glanceYaw : 0;
+    }
+
+    private const float GlanceEvery = 4f, GlanceHold = 0.5f, GlanceLeast = 70f, GlanceMost = 150f;
+    private double nextGlance, glanceUntil;
+    private float glanceYaw;
+
+    /// <summary>The enemy out of sight that was seen last, if one is still remembered.</summary>
     private SeenEnemy? LastSeen()
     {
         SeenEnemy? latest = null;
         foreach (var seen in eyes.Known)
-            if (latest == null || seen.LastSeen > latest.LastSeen) latest = seen;
+            if (!seen.InSight && (latest == null || seen.LastSeen > latest.LastSeen)) latest = seen;
         return latest;
     }
 
@@ -215,26 +277,40 @@ internal sealed class MissionFighter : IDisposable
         legs.Follow(path.Select(i => graph.Points[i]), position);
     }
 
-    /// <summary>The waypoint, neither too near nor too far, not visited for longest (ties broken at random).</summary>
-    private Vector3 ExploreGoal(Vector3 position)
+    /// <summary>
+    /// Where to walk next: a waypoint neither too near nor too far, scored by how long ago it was
+    /// visited, and drawn towards where enemies were first seen (a player learns where they come
+    /// from) or, before any was seen, towards the way the player faced at the start, where the
+    /// arenas put the fight. A little chance breaks ties.
+    /// </summary>
+    private Vector3 ExploreGoal(Vector3 position, double now)
     {
         int best = -1;
-        double bestVisit = double.MaxValue;
-        float bestTie = 0;
+        double bestScore = double.MinValue;
         for (int i = 0; i < graph!.Points.Count; i++)
         {
-            float distance = WaypointGraph.Flat(graph.Points[i] - position).Length();
+            var point = graph.Points[i];
+            float distance = WaypointGraph.Flat(point - position).Length();
             if (distance < ExploreNearest || distance > ExploreFarthest) continue;
-            float tie = random.NextSingle();
-            if (visited[i] < bestVisit || (visited[i] == bestVisit && tie > bestTie))
+            double score = Math.Min(now - visited[i], StaleAfter) + random.NextDouble() * 5;
+            if (eyes.Sightings.Count > 0)
             {
-                best = i;
-                bestVisit = visited[i];
-                bestTie = tie;
+                float nearest = eyes.Sightings.Min(p => WaypointGraph.Flat(p - point).Length());
+                score += Math.Max(0, 1 - nearest / SightingPull) * StaleAfter;
             }
+            else score += Math.Max(0, Vector3.Dot(WaypointGraph.Flat(point - startedAt), startFacing)) / ExploreFarthest * StaleAfter / 2;
+            if (score > bestScore) { bestScore = score; best = i; }
         }
         return best >= 0 ? graph.Points[best] : graph.Points[random.Next(graph.Points.Count)];
     }
+
+    /// <summary>A waypoint not visited for this many seconds is as stale as one never visited.</summary>
+    private const float StaleAfter = 40f;
+
+    /// <summary>Waypoints within this many units of a place where an enemy was first seen are drawn to it.</summary>
+    private const float SightingPull = 15f;
+
+    private Vector3 startedAt, startFacing = -Vector3.UnitZ;
 
     /// <summary>Two or more enemies seen close together at a throwing distance: a grenade, if one is carried and none went lately.</summary>
     private bool TryGrenade(double now, Vector3 eye, PlayerWeapons weapons)
@@ -250,6 +326,8 @@ internal sealed class MissionFighter : IDisposable
             var centre = group.Aggregate(Vector3.Zero, (sum, s) => sum + s.LastPosition) / group.Count;
             float distance = WaypointGraph.Flat(centre - eye).Length();
             if (distance < limits.GrenadeNearest || distance > limits.GrenadeFarthest) continue;
+            var grenade = weapons.FindWeapon(WeaponCatalog.GrenadeNumber)!;
+            if (!GrenadeThrow.ArcIsClear(eye, centre, GrenadeThrow.ThrowAngles(eye, centre, grenade.Stats.ThrowSpeed), grenade.Stats.ThrowSpeed)) continue;
             throwing = new GrenadeThrow(centre, BotGun.BestSlot(weapons), now);
             lastGrenade = now;
             GrenadesThrown++;
@@ -284,17 +362,29 @@ internal sealed class MissionFighter : IDisposable
         return true;
     }
 
-    /// <summary>Runs to the cover and stays there a moment, looking back the way it came, reloading.</summary>
-    private void InCover(double now, Vector3 position, MouseLook look, Weapon? held)
+    /// <summary>
+    /// Runs to the cover and stays there a moment, shooting back at what it sees on the way and
+    /// from there, else looking back the way the threat was and reloading.
+    /// </summary>
+    private void InCover(double now, Vector3 position, Vector3 eye, MouseLook look, Weapon? held, SeenEnemy? target, bool rushed)
     {
+        bool running = legs.WalkPath(position, look.Yaw, now, sprint: target == null);
+        if (target != null && held != null)
+        {
+            aim.Track(target, now, rushed);
+            float distance = Vector3.Distance(eye, target.AimPoint);
+            gun.Sights(fighting: !running, distance);
+            gun.Fire(held, aim.OnTarget(now), distance, now);
+            return;
+        }
         aim.Release();
         gun.Cease();
-        if (legs.WalkPath(position, look.Yaw, now, sprint: true))
+        if (running)
         {
             if (legs.NextPoint is { } next) aim.LookTowards(new ViewAngles(ViewAngles.Towards(position, next).Yaw, 0), now);
             return;
         }
         if (held != null) gun.TopUp(held);
-        if (LastSeen() is { } threat) aim.LookTowards(ViewAngles.Towards(position + new Vector3(0, 1.6f, 0), threat.AimPoint), now);
+        if (LastSeen() is { } threat) aim.LookTowards(ViewAngles.Towards(eye, threat.AimPoint), now);
     }
 }
