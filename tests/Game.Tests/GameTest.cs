@@ -24,5 +24,5 @@ public abstract class GameTest : IDisposable
 
     protected IEnumerable<string> Logged(LogLevel level) => game.Lines.Where(l => l.Level == level).Select(l => l.Text);
 
-    protected List<string> Errors => Logged(LogLevel.Error).ToList();
+    protected List<string> Errors => game.Errors;
 }
