@@ -52,6 +52,21 @@ public abstract class Collider : Component
     /// <summary>True while the collider takes part in the physics world.</summary>
     public bool IsInWorld => System != null;
 
+    /// <summary>
+    /// The shape where a physics query would find it now (what code changed this frame taken
+    /// over first), or null while the collider is not in the world.
+    /// </summary>
+    public ColliderView? WorldShape
+    {
+        get
+        {
+            System?.EnsureCurrent();
+            if (Shape is not { } shape || Host is not { } host) return null;
+            shape.WorldPose(host, out var position, out var rotation);
+            return new ColliderView(shape.Kind, position, rotation, shape.HalfExtents, shape.Radius, shape.HalfLength);
+        }
+    }
+
     protected override void OnActivate() => PhysicsSystem.Of(this)?.AddCollider(this);
 
     protected override void OnDeactivate() => System?.RemoveCollider(this);
