@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests;
@@ -11,8 +12,6 @@ namespace Game.Tests;
 /// </summary>
 public partial class ProjectLayersTests
 {
-    private static readonly string Root = FindRoot();
-
     [Fact]
     public void The_architecture_diagram_draws_exactly_the_project_references_and_they_point_one_way()
     {
@@ -39,7 +38,7 @@ public partial class ProjectLayersTests
     /// <summary>The arrows "A --> B" of the first mermaid block, with nodes named by their labels ("Desktop[Engine.Desktop]").</summary>
     private static HashSet<(string From, string To)> DiagramArrows()
     {
-        var text = File.ReadAllText(Path.Combine(Root, "docs", "ARCHITECTURE.md"));
+        var text = File.ReadAllText(SourceTree.PathOf("docs", "ARCHITECTURE.md"));
         var block = MermaidBlock().Match(text);
         Assert.True(block.Success, "docs/ARCHITECTURE.md has no ```mermaid diagram of the layers");
         var labels = new Dictionary<string, string>();
@@ -61,11 +60,11 @@ public partial class ProjectLayersTests
     // ----- the project files -----
 
     private static IEnumerable<string> SourceProjects() =>
-        Directory.GetFiles(Path.Combine(Root, "src"), "*.csproj", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        Directory.GetFiles(SourceTree.PathOf("src"), "*.csproj", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
 
     private static IEnumerable<string> AllProjects() =>
         new[] { "src", "tests", "bench", "tools" }.SelectMany(folder =>
-            Directory.GetFiles(Path.Combine(Root, folder), "*.csproj", SearchOption.AllDirectories)).Order(StringComparer.Ordinal);
+            Directory.GetFiles(SourceTree.PathOf(folder), "*.csproj", SearchOption.AllDirectories)).Order(StringComparer.Ordinal);
 
     private static XDocument Project(string path) => XDocument.Load(path);
 
@@ -89,12 +88,5 @@ public partial class ProjectLayersTests
     {
         var list = arrows.Select(a => $"{a.From} --> {a.To}").ToList();
         return list.Count == 0 ? "none" : string.Join(", ", list);
-    }
-
-    private static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) return folder.FullName;
-        throw new DirectoryNotFoundException("the tests run outside the source tree: no Game.slnx above " + AppContext.BaseDirectory);
     }
 }
