@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
 using Engine.Testing;
@@ -23,21 +22,11 @@ public class PracticeInTheGameTests
             at frame 2 press LeftBracket
             at frame 4 click button "Hard loads 2: LevelMenu"
             """);
-        var run = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.Combine(AppContext.BaseDirectory, "Game.dll"), "--headless", "--scene", "Practice Enums", "--frames", "8",
-                "--input", folder.File("levels.txt"), "--prefs", folder.File("prefs.json"),
-                "--snapshot", folder.File("s.json"), "--snapshot-at", "3,8",
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["XDG_DATA_HOME"] = folder.Path },
-        })!;
-        string output = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
-        Assert.True(run.WaitForExit(60_000), "the game did not finish");
-        Assert.True(run.ExitCode == 0, output);
+        var (exitCode, output) = GameProcess.Run(
+            ["--headless", "--scene", "Practice Enums", "--frames", "8", "--input", folder.File("levels.txt"),
+                "--prefs", folder.File("prefs.json"), "--snapshot", folder.File("s.json"), "--snapshot-at", "3,8"],
+            folder.Path, TimeSpan.FromMinutes(1));
+        Assert.True(exitCode == 0, output);
 
         var offered = Objects(folder.File("s-3.json")).Where(name => name.Contains(" loads ")).ToList();
         Assert.Equal(["Easy loads 0: Splash", "Normal loads 1: MainMenu", "Hard loads 2: LevelMenu", "Expert loads 3: Level1"], offered);
