@@ -67,9 +67,8 @@ public sealed class DesktopHost : IGameHost
             return 0;
         }
         var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds, timedFrom = last, frameEnded = last;
-        // A measuring run (one with a frame count) keeps every frame's length for the summary.
-        var frameLengths = options.Frames is long count ? new List<double>((int)Math.Min(count, 1 << 20)) : null;
+        double last = clock.Elapsed.TotalSeconds;
+        var measurement = options.Frames is long count ? new RunMeasurement(count) : null;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -86,7 +85,9 @@ public sealed class DesktopHost : IGameHost
             double now = clock.Elapsed.TotalSeconds;
             float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - last, LongestFrame);
             last = now;
+            measurement?.LogicStarting();
             runtime.RunFrame(frameSeconds, state);
+            measurement?.LogicEnded();
             HandleHostKeys();
             // The game's wishes for the pointer take effect now; the next frame's input reflects them.
             window.ApplyPointer();
@@ -97,27 +98,12 @@ public sealed class DesktopHost : IGameHost
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
             Raylib.EndDrawing();
             FramesDrawn++;
-            // The first frame loads shaders, fonts and meshes; the average leaves it out.
-            double ended = clock.Elapsed.TotalSeconds;
-            if (FramesDrawn == 1) timedFrom = ended;
-            else frameLengths?.Add((ended - frameEnded) * 1000);
-            frameEnded = ended;
+            measurement?.FrameShown();
             if (lastFrame) break;
         }
-        long timed = FramesDrawn - 1;
-        if (timed > 0)
-            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first"
-                     + SlowFrames(frameLengths));
+        if (measurement != null)
+            foreach (var line in measurement.Summary()) Log.Info(line);
         return 0;
-    }
-
-    /// <summary>How long the slow frames took, which an average hides: the 95th percentile and the slowest.</summary>
-    private static string SlowFrames(List<double>? lengths)
-    {
-        if (lengths == null || lengths.Count == 0) return "";
-        lengths.Sort();
-        double percentile95 = lengths[Math.Min(lengths.Count - 1, (int)(lengths.Count * 0.95))];
-        return $" (95% within {Math.Round(percentile95, 2).ToText()} ms, slowest {Math.Round(lengths[^1], 2).ToText()} ms)";
     }
 
     private void HandleHostKeys()

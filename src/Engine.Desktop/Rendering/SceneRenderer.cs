@@ -63,7 +63,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawOpaque();
         if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
-        foreach (var line in frame.Lines) Raylib.DrawLine3D(line.From, line.To, line.Color.ToRaylib());
+        var lines = frame.Lines;
+        for (int i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         drawOverlay?.Invoke();
         DrawTransparent();
         billboards.Draw(frame);
@@ -72,8 +73,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
-        foreach (var batch in frame.Opaque)
+        // by index: a foreach over the read-only list would box its enumerator every frame
+        var batches = frame.Opaque;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             if (batch.Instances.Count == 0) continue;
             var mesh = meshes.For(batch.Key);
             if (lit != null)

@@ -65,8 +65,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         Pass3D.Begin(view, projection);
         // Drawing the far sides keeps sunlit faces from shading themselves.
         Rlgl.SetCullFace(0);
-        foreach (var batch in frame.ShadowCasters)
-            drawer.Draw(meshes.For(batch.Key), depthMaterial, batch.Instances);
+        var casters = frame.ShadowCasters;
+        for (int i = 0; i < casters.Count; i++)
+            drawer.Draw(meshes.For(casters[i].Key), depthMaterial, casters[i].Instances);
         Rlgl.SetCullFace(1);
         Pass3D.End();
         Raylib.EndTextureMode();

@@ -159,6 +159,30 @@ public class RenderFrameTests
         }
     }
 
+    [Fact]
+    public void A_glow_that_fades_over_many_frames_does_not_pile_up_batches()
+    {
+        BoxRenderer flashing = null!;
+        var (game, frame) = Picture(s =>
+        {
+            s.Add("Steady").At(1, 0, -5).With(new BoxRenderer(Color.Blue));
+            s.Add("Hit").At(0, 0, -5).With(flashing = new BoxRenderer(Color.White));
+        });
+        using (game)
+        {
+            var system = game.Runtime.GetSystem<RenderSystem>()!;
+            for (int i = 1; i <= 300; i++)
+            {
+                // a hit flash: a new glow colour, and so a new lighting setup, in every frame
+                flashing.Material.Emission = Color.Rgb(255, 40, 20).Scaled(1 - i / 400f);
+                frame.Build(system, 16f / 9f);
+            }
+            Assert.True(frame.Opaque.Count <= 3, $"{frame.Opaque.Count} batches are kept for two shapes");
+            Assert.Equal(2, frame.OpaqueCount);
+            Assert.Equal(flashing.Material.Emission, frame.Opaque.Single(b => b.Instances.Count > 0 && b.Key.Emission != Color.Black).Key.Emission);
+        }
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
