@@ -27,13 +27,16 @@ public sealed class DesktopHost : IGameHost
     private RaylibAudioDevice? audio;
     private bool open, showPhysics;
     private Action? drawColliders;
+    private TerminalQuiet? quiet;
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
+        if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
+        NativeMessages.Install();
         // No samples for the window itself: edge smoothing draws the scene into its own target.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -78,6 +81,7 @@ public sealed class DesktopHost : IGameHost
                 if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
                 break;
             }
+            NativeMessages.Flush();
             window.ApplyFrameRate();
             input.Read(state, window.PointerCaught, window.PointerLockChanged);
             WindowControl.UpdateScreen();
@@ -142,5 +146,7 @@ public sealed class DesktopHost : IGameHost
         sceneRenderer?.Dispose();
         sceneRenderer = null;
         Raylib.CloseWindow();
+        quiet?.Dispose();
+        quiet = null;
     }
 }

@@ -57,7 +57,7 @@ public class WindowSmokeTest
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
         var start = OperatingSystem.IsLinux()
-            ? new ProcessStartInfo(FindXvfbRun()) { ArgumentList = { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game } }
+            ? new ProcessStartInfo(FindOnPath("xvfb-run")) { ArgumentList = { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game } }
             : new ProcessStartInfo("dotnet") { ArgumentList = { game } };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
@@ -75,14 +75,15 @@ public class WindowSmokeTest
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static string FindXvfbRun()
+    /// <summary>The full path of a tool the window tests drive the display with; fails the test when it is missing.</summary>
+    internal static string FindOnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var candidate = Path.Combine(dir, "xvfb-run");
+            var candidate = Path.Combine(dir, tool);
             if (File.Exists(candidate)) return candidate;
         }
-        Assert.Fail("xvfb-run is not installed; .ci/run installs it (apt-get install xvfb xauth)");
+        Assert.Fail($"{tool} is not installed; .ci/run installs it (apt-get install xvfb xauth xdotool)");
         return "";
     }
 }

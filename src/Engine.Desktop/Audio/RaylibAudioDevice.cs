@@ -17,15 +17,21 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output; null, with one warning, when there is none.</summary>
     public static RaylibAudioDevice? Open()
     {
-        // raylib's own complaint would be a second line for the same news.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        bool ready;
+        // What raylib and the system's sound library say while looking for a device is the same
+        // news as ours, in many lines: it goes into our one line.
+        using (var messages = NativeMessages.Collect())
         {
-            Log.Warning("No audio device was found; the game runs without sound.");
-            return null;
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+            if (!ready)
+            {
+                var detail = messages.Messages.Count == 0 ? ""
+                    : $" ({messages.Messages.Count.ToText()} messages from the sound system, the first: {messages.Messages[0]})";
+                Log.Warning("No audio device was found; the game runs without sound" + detail + ".");
+            }
         }
+        if (!ready) return null;
         // Streams are refilled once per frame: a fifth of a second of music keeps playing
         // smoothly down to about six frames per second.
         Raylib.SetAudioStreamBufferSizeDefault(8192);

@@ -9,6 +9,7 @@ namespace Engine.Desktop;
 internal sealed class DeviceInput
 {
     private static readonly (Key Key, KeyboardKey Device)[] keys = BuildKeyMap();
+    private static readonly Key[] byDevice = BuildDeviceMap();
 
     private readonly StringBuilder typed = new();
 
@@ -16,6 +17,10 @@ internal sealed class DeviceInput
     public void Read(InputState state, bool locked, bool lockChanged)
     {
         foreach (var (key, device) in keys) state[key] = Raylib.IsKeyDown(device);
+        // A tap quicker than a frame (at 15 frames a second, easily) is down and up again
+        // before the keys are read; raylib still queues the press, so it counts for this frame.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code > 0 && code < byDevice.Length && byDevice[code] != Key.None) state[byDevice[code]] = true;
         state[MouseButton.Left] = Raylib.IsMouseButtonDown(RlMouseButton.Left);
         state[MouseButton.Right] = Raylib.IsMouseButtonDown(RlMouseButton.Right);
         state[MouseButton.Middle] = Raylib.IsMouseButtonDown(RlMouseButton.Middle);
@@ -62,6 +67,13 @@ internal sealed class DeviceInput
             (Key.KeypadEnter, KeyboardKey.KpEnter), (Key.KeypadPlus, KeyboardKey.KpAdd), (Key.KeypadMinus, KeyboardKey.KpSubtract),
         ]);
         return map.ToArray();
+    }
+
+    private static Key[] BuildDeviceMap()
+    {
+        var map = new Key[keys.Max(k => (int)k.Device) + 1];
+        foreach (var (key, device) in keys) map[(int)device] = key;
+        return map;
     }
 
     /// <summary>Every engine key has a device key (checked by the window's smoke test run).</summary>
