@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // After the shadow pass, which has its own target.
-        bool smoothed = frame.Quality.Antialiasing && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.ClearBackground(frame.Sky != null ? frame.SkyHorizon.ToRaylib() : frame.Background.ToRaylib());
         if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();

@@ -38,6 +38,7 @@ internal static class GraphicsDriver
             return;
         }
         App.StartAtQuality(App.SoftwareRendererQualityLevel);
-        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality");
+        EdgeSmoothing.SoftwareRenderer = true;
+        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality, edges unsmoothed unless the player turns smoothing on");
     }
 }

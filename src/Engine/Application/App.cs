@@ -71,6 +71,7 @@ public static class App
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;
+        EdgeSmoothing.Reset();
         // a new runtime never inherits a real opener; the launcher gives the window host its own
         Opener = new LoggingUrlOpener();
     }

@@ -83,6 +83,9 @@ public sealed class RenderFrame
     public FogRange Fog { get; private set; }
     public RenderQuality Quality { get; private set; } = RenderQuality.Current;
 
+    /// <summary>Whether edges are smoothed: the quality level offers it and the player's choice allows it (<see cref="Engine.EdgeSmoothing"/>).</summary>
+    public bool SmoothEdges { get; private set; }
+
     /// <summary>Where the sun's shadow map is centred and how far it reaches (shadows only).</summary>
     public Vector3 ShadowCenter { get; private set; }
     public float ShadowRadius { get; private set; }
@@ -112,6 +115,7 @@ public sealed class RenderFrame
     {
         Clear();
         Quality = RenderQuality.Current;
+        SmoothEdges = EdgeSmoothing.Applies(Quality);
         var camera = system.MainCamera ?? system.FirstCamera;
         HasCamera = camera != null;
         Background = camera?.BackgroundColor ?? Color.Black;
