@@ -28,6 +28,10 @@ public sealed class DesktopHost : IGameHost
     private bool open, showPhysics;
     private Action? drawColliders;
     private TerminalQuiet? quiet;
+    private GraphicsQueue? renderer;
+    private Stopwatch? clock;
+    private double lastLogic;
+    private RunMeasurement? measurement;
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
@@ -55,6 +59,7 @@ public sealed class DesktopHost : IGameHost
         audio = RaylibAudioDevice.Open();
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
 
+        renderer = new GraphicsQueue();
         sceneRenderer = new SceneRenderer();
         uiRenderer.Load();
     }
@@ -69,9 +74,10 @@ public sealed class DesktopHost : IGameHost
             if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
             return 0;
         }
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
-        var measurement = options.Frames is long count ? new RunMeasurement(count) : null;
+        clock = Stopwatch.StartNew();
+        lastLogic = clock.Elapsed.TotalSeconds;
+        measurement = options.Frames is long count ? new RunMeasurement(count) : null;
+        RunLogic(runtime);
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -81,26 +87,20 @@ public sealed class DesktopHost : IGameHost
                 if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
                 break;
             }
-            NativeMessages.Flush();
-            window.ApplyFrameRate();
-            input.Read(state, window.PointerCaught, window.PointerLockChanged);
-            WindowControl.UpdateScreen();
-
-            double now = clock.Elapsed.TotalSeconds;
-            float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - last, LongestFrame);
-            last = now;
-            measurement?.LogicStarting();
-            runtime.RunFrame(frameSeconds, state);
-            measurement?.LogicEnded();
-            HandleHostKeys();
-            // The game's wishes for the pointer take effect now; the next frame's input reflects them.
-            window.ApplyPointer();
-
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
             Draw(runtime);
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
+            if (!lastFrame)
+            {
+                // The renderer finishes this picture while the next frame's logic runs: on a
+                // software renderer its threads draw while this one plays, and with a graphics
+                // card the card does. Everything the picture needs was handed over in Draw.
+                renderer!.StartFinishing();
+                RunLogic(runtime);
+            }
             Raylib.EndDrawing();
+            input.Gather();
             FramesDrawn++;
             measurement?.FrameShown();
             if (lastFrame) break;
@@ -108,6 +108,25 @@ public sealed class DesktopHost : IGameHost
         if (measurement != null)
             foreach (var line in measurement.Summary()) Log.Info(line);
         return 0;
+    }
+
+    /// <summary>One frame of the game: the devices as they are now, then the runtime's frame, then what it asked of the window.</summary>
+    private void RunLogic(GameRuntime runtime)
+    {
+        NativeMessages.Flush();
+        window.ApplyFrameRate();
+        input.Read(state, window.PointerCaught, window.PointerLockChanged);
+        WindowControl.UpdateScreen();
+
+        double now = clock!.Elapsed.TotalSeconds;
+        float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - lastLogic, LongestFrame);
+        lastLogic = now;
+        measurement?.LogicStarting();
+        runtime.RunFrame(frameSeconds, state);
+        measurement?.LogicEnded();
+        HandleHostKeys();
+        // The game's wishes for the pointer take effect now; the next frame's input reflects them.
+        window.ApplyPointer();
     }
 
     private void HandleHostKeys()

@@ -6,7 +6,8 @@ namespace Engine.Desktop.Tests;
 /// <summary>
 /// The one test that opens a real window: the game runs the "Demo" scene under a virtual
 /// display for a few seconds and saves its last frame, and the picture must show the scene.
-/// It runs at High, the level with shadows and edge smoothing, so that both are drawn.
+/// It runs at High, the level with shadows and edge smoothing, with smoothing turned on in the
+/// preferences (a software renderer leaves it off otherwise), so that both are drawn.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -19,8 +20,10 @@ public class WindowSmokeTest
         var shot = Path.Combine(folder, "demo.png");
         try
         {
+            var prefs = Path.Combine(folder, "prefs.json");
+            File.WriteAllText(prefs, $$"""{ "format": "CountdownCommando preferences", "version": 1, "ints": { "{{EdgeSmoothing.PreferenceKey}}": 1 } }""");
             var (exitCode, output) = RunGame("--scene", "Demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", shot, "--prefs", Path.Combine(folder, "prefs.json"), "--quality", "3");
+                "--screenshot", shot, "--prefs", prefs, "--quality", "3");
 
             Assert.True(exitCode == 0, $"the game ended with code {exitCode}:\n{output}");
             Assert.DoesNotContain("[error]", output);

@@ -39,6 +39,6 @@ internal static class GraphicsDriver
         }
         App.StartAtQuality(App.SoftwareRendererQualityLevel);
         EdgeSmoothing.SoftwareRenderer = true;
-        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality, edges unsmoothed unless the player turns smoothing on");
+        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality, edge smoothing off unless the player turns it on");
     }
 }
