@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // After the shadow pass, which has its own target.
         bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.ClearBackground(frame.Sky != null ? frame.SkyHorizon.ToRaylib() : frame.Background.ToRaylib());
+        Raylib.ClearBackground(frame.Sky != null ? SkyDome.BackgroundColour(frame).ToRaylib() : frame.Background.ToRaylib());
         if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();
     }
@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
         DrawOpaque();
-        if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
+        if (frame.Sky != null) sky?.Draw(frame);
         var lines = frame.Lines;
         for (int i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         drawOverlay?.Invoke();
