@@ -127,6 +127,14 @@ public sealed class DesktopHost : IGameHost
         HandleHostKeys();
         // The game's wishes for the pointer take effect now; the next frame's input reflects them.
         window.ApplyPointer();
+        Prepare(runtime);
+    }
+
+    /// <summary>Takes the frame's picture and lays out its interface, before any of it is drawn.</summary>
+    private void Prepare(GameRuntime runtime)
+    {
+        sceneRenderer!.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        uiRenderer.Prepare(runtime);
     }
 
     private void HandleHostKeys()
@@ -141,13 +149,14 @@ public sealed class DesktopHost : IGameHost
     private void Draw(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
-        sceneRenderer!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), showPhysics ? drawColliders : null);
-        uiRenderer.Draw(runtime);
+        sceneRenderer!.Draw(showPhysics ? drawColliders : null);
+        uiRenderer.Draw();
     }
 
     /// <summary>Draws the scene as it stands, without running a frame, and saves the picture.</summary>
     private void SaveFrame(GameRuntime runtime, string path)
     {
+        Prepare(runtime);
         Draw(runtime);
         Screenshots.Save(path);
         Raylib.EndDrawing();

@@ -17,7 +17,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceDrawer drawer = new();
     private readonly ShapeMeshes meshes = new();
     private readonly BillboardRenderer billboards = new();
-    private readonly LitShader? lit = LitShader.Load();
+    private readonly LitShader? plainLit = LitShader.Load(shadows: false);
+    private LitShader? shadowedLit, lit;
+    private bool shadowedLitTried;
     private readonly DepthShader? depth = DepthShader.Load();
     private readonly SkyDome? sky = SkyDome.Load();
     private RlMaterial flat = Raylib.LoadMaterialDefault();
@@ -27,28 +29,51 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
 
-    /// <summary>Draws the scene into the current target; call between begin and end of drawing.</summary>
-    public void Draw(GameRuntime runtime, int width, int height, Action? drawOverlay = null)
+    private bool prepared;
+
+    /// <summary>
+    /// Takes the picture of the scene as it stands, for a window of the given size; no drawing
+    /// yet, so it can run while the driver is still finishing the last frame.
+    /// </summary>
+    public void Prepare(GameRuntime runtime, int width, int height)
     {
         var system = runtime.GetSystem<RenderSystem>();
-        if (system == null) return;
-        frame.Build(system, height > 0 ? width / (float)height : 16f / 9f);
+        prepared = system != null;
+        if (prepared) frame.Build(system!, height > 0 ? width / (float)height : 16f / 9f);
+    }
+
+    /// <summary>Draws the prepared picture into the current target; call between begin and end of drawing.</summary>
+    public void Draw(Action? drawOverlay = null)
+    {
+        if (!prepared) return;
 
         var lightSpace = Matrix4x4.Identity;
         int taps = 0;
-        bool shadows = frame.HasCamera && frame.Quality.Shadows && frame.Sun.CastsShadows && lit != null && depth != null;
+        bool shadows = frame.HasCamera && frame.Quality.Shadows && frame.Sun.CastsShadows && depth != null && ShadowedLit() != null;
         shadowMap = ShadowMap.Ensure(shadowMap, shadows ? frame.Quality.ShadowMapSize : 0);
         if (shadows && shadowMap!.IsUsable)
         {
             lightSpace = shadowMap.Render(frame, depth!.Material, meshes, drawer);
             taps = frame.Quality.ShadowSoftness;
         }
+        lit = taps > 0 ? shadowedLit : plainLit;
 
         // After the shadow pass, which has its own target.
         bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.ClearBackground(frame.Sky != null ? SkyDome.BackgroundColour(frame).ToRaylib() : frame.Background.ToRaylib());
         if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();
+    }
+
+    /// <summary>The lighting program with shadows, compiled the first time a level asks for shadows.</summary>
+    private LitShader? ShadowedLit()
+    {
+        if (!shadowedLitTried)
+        {
+            shadowedLitTried = true;
+            shadowedLit = LitShader.Load(shadows: true);
+        }
+        return shadowedLit;
     }
 
     private void DrawWorld(Matrix4x4 lightSpace, int taps, Action? drawOverlay)
@@ -127,7 +152,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         shadowMap?.Dispose();
         samples.Dispose();
-        lit?.Dispose();
+        plainLit?.Dispose();
+        shadowedLit?.Dispose();
         depth?.Dispose();
         sky?.Dispose();
         billboards.Dispose();

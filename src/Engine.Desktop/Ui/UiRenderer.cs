@@ -20,20 +20,27 @@ public sealed class UiRenderer : IDisposable
         painter = new UiPainter(atlas, textures);
     }
 
-    /// <summary>Draws one frame's interface; call between the host's begin and end of drawing.</summary>
-    public void Draw(GameRuntime runtime)
+    private UiDrawList? canvases, gui, log;
+
+    /// <summary>Lays out one frame's interface and notes the characters it needs; no drawing yet.</summary>
+    public void Prepare(GameRuntime runtime)
     {
         if (painter == null) return;
         atlas?.BeginFrame();
         var widgets = runtime.GetSystem<UiSystem>();
-        var canvases = widgets?.BuildDrawList();
-        var gui = runtime.Gui.DrawList;
-        var log = widgets is { Console.IsOpen: true } ? console.Build(widgets.Console) : null;
+        canvases = widgets?.BuildDrawList();
+        gui = runtime.Gui.DrawList;
+        log = widgets is { Console.IsOpen: true } ? console.Build(widgets.Console) : null;
 
         if (canvases != null) painter.Prepare(canvases);
         painter.Prepare(gui);
         if (log != null) painter.Prepare(log);
+    }
 
+    /// <summary>Draws the prepared interface; call between the host's begin and end of drawing.</summary>
+    public void Draw()
+    {
+        if (painter == null || gui == null) return;
         if (canvases != null) painter.Draw(canvases);
         painter.Draw(gui);
         if (log != null) painter.Draw(log);
