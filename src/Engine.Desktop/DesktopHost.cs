@@ -41,11 +41,15 @@ public sealed class DesktopHost : IGameHost
         // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
         if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
         NativeMessages.Install();
+        // What needs no window starts at once, beside its opening: the sound device and the font.
+        var audioOpening = Beside.Start(RaylibAudioDevice.Open);
+        var fontReading = Beside.Start(() => FontAtlas.Read());
         // No samples for the window itself: edge smoothing draws the scene into its own target.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            audioOpening.Result.Device?.Dispose();
             Log.Error("The game window could not be opened; is a display available? (run with --headless without one)");
             return;
         }
@@ -56,12 +60,13 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetWindowMinSize(320, 180);
         WindowControl.UpdateScreen();
 
-        audio = RaylibAudioDevice.Open();
+        (audio, var audioProblem) = audioOpening.Result;
+        if (audioProblem != null) Log.Warning(audioProblem);
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
 
         renderer = new GraphicsQueue();
         sceneRenderer = new SceneRenderer();
-        uiRenderer.Load();
+        uiRenderer.Load(fontReading.Result);
     }
 
     public int Run(GameRuntime runtime, LaunchOptions options)
@@ -91,7 +96,8 @@ public sealed class DesktopHost : IGameHost
             Draw(runtime);
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
-            if (!lastFrame)
+            // The first frame is shown as soon as it is drawn: the window should not wait.
+            if (!lastFrame && FramesDrawn > 0)
             {
                 // The renderer finishes this picture while the next frame's logic runs: on a
                 // software renderer its threads draw while this one plays, and with a graphics
@@ -104,6 +110,7 @@ public sealed class DesktopHost : IGameHost
             FramesDrawn++;
             measurement?.FrameShown();
             if (lastFrame) break;
+            if (FramesDrawn == 1) RunLogic(runtime);
         }
         if (measurement != null)
             foreach (var line in measurement.Summary()) Log.Info(line);

@@ -19,6 +19,7 @@ internal static unsafe partial class NativeMessages
     private static readonly ConcurrentQueue<(LogLevel Level, string Text)> waiting = new();
     private static readonly object gate = new();
     private static List<string>? captured;
+    private static int capturingThread;
     private static int frameLoopThread;
     private static bool installed;
     private static delegate* unmanaged<int, byte*> describeSoundError;
@@ -41,11 +42,18 @@ internal static unsafe partial class NativeMessages
         while (waiting.TryDequeue(out var message)) Log.Write(message.Level, message.Text);
     }
 
-    /// <summary>Collects messages instead of logging them until the capture is disposed; <see cref="Capture.Messages"/> holds them.</summary>
+    /// <summary>
+    /// Collects the messages raised on this thread instead of logging them until the capture is
+    /// disposed; <see cref="Capture.Messages"/> holds them. Other threads go on logging.
+    /// </summary>
     public static Capture Collect()
     {
         var capture = new Capture();
-        lock (gate) captured = capture.Messages;
+        lock (gate)
+        {
+            captured = capture.Messages;
+            capturingThread = Environment.CurrentManagedThreadId;
+        }
         return capture;
     }
 
@@ -64,7 +72,7 @@ internal static unsafe partial class NativeMessages
     {
         lock (gate)
         {
-            if (captured != null)
+            if (captured != null && capturingThread == Environment.CurrentManagedThreadId)
             {
                 captured.Add(text);
                 return;

@@ -9,22 +9,23 @@ namespace Engine.Desktop;
 /// map, then (into the smoothing target when the quality level smooths edges) opaque shapes
 /// batched by mesh, the sky where they leave room, debug lines (and the physics overlay when
 /// asked), see-through shapes far to near, then particles. Without our shaders (missing files, an old
-/// driver) shapes are still drawn, flat and one at a time.
+/// driver) shapes are still drawn, flat and one at a time. Meshes and programs are loaded when a
+/// scene with a camera is first drawn (a menu without 3D never waits for them), the shadow
+/// programs when a level first asks for shadows.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly RenderFrame frame = new();
     private readonly InstanceDrawer drawer = new();
-    private readonly ShapeMeshes meshes = new();
-    private readonly BillboardRenderer billboards = new();
-    private readonly LitShader? plainLit = LitShader.Load(shadows: false);
-    private LitShader? shadowedLit, lit;
-    private bool shadowedLitTried;
-    private readonly DepthShader? depth = DepthShader.Load();
-    private readonly SkyDome? sky = SkyDome.Load();
-    private RlMaterial flat = Raylib.LoadMaterialDefault();
-    private readonly MultisampleTarget samples = new();
+    private ShapeMeshes meshes = null!;
+    private BillboardRenderer billboards = null!;
+    private LitShader? plainLit, shadowedLit, lit;
+    private DepthShader? depth;
+    private SkyDome? sky;
+    private RlMaterial flat;
+    private MultisampleTarget samples = null!;
     private ShadowMap? shadowMap;
+    private bool loaded, shadowProgramsTried;
 
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
@@ -46,10 +47,16 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Action? drawOverlay = null)
     {
         if (!prepared) return;
+        if (!frame.HasCamera)
+        {
+            Raylib.ClearBackground(frame.Background.ToRaylib());
+            return;
+        }
+        Load();
 
         var lightSpace = Matrix4x4.Identity;
         int taps = 0;
-        bool shadows = frame.HasCamera && frame.Quality.Shadows && frame.Sun.CastsShadows && depth != null && ShadowedLit() != null;
+        bool shadows = frame.Quality.Shadows && frame.Sun.CastsShadows && LoadShadowPrograms();
         shadowMap = ShadowMap.Ensure(shadowMap, shadows ? frame.Quality.ShadowMapSize : 0);
         if (shadows && shadowMap!.IsUsable)
         {
@@ -61,19 +68,32 @@ internal sealed class SceneRenderer : IDisposable
         // After the shadow pass, which has its own target.
         bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.ClearBackground(frame.Sky != null ? SkyDome.BackgroundColour(frame).ToRaylib() : frame.Background.ToRaylib());
-        if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
+        DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();
     }
 
-    /// <summary>The lighting program with shadows, compiled the first time a level asks for shadows.</summary>
-    private LitShader? ShadowedLit()
+    private void Load()
     {
-        if (!shadowedLitTried)
+        if (loaded) return;
+        loaded = true;
+        meshes = new ShapeMeshes();
+        billboards = new BillboardRenderer();
+        plainLit = LitShader.Load(shadows: false);
+        sky = SkyDome.Load();
+        flat = Raylib.LoadMaterialDefault();
+        samples = new MultisampleTarget();
+    }
+
+    /// <summary>The depth program and the lighting program with shadows, compiled the first time a level asks for shadows; false when either is missing.</summary>
+    private bool LoadShadowPrograms()
+    {
+        if (!shadowProgramsTried)
         {
-            shadowedLitTried = true;
+            shadowProgramsTried = true;
+            depth = DepthShader.Load();
             shadowedLit = LitShader.Load(shadows: true);
         }
-        return shadowedLit;
+        return depth != null && shadowedLit != null;
     }
 
     private void DrawWorld(Matrix4x4 lightSpace, int taps, Action? drawOverlay)
@@ -150,6 +170,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!loaded) return;
         shadowMap?.Dispose();
         samples.Dispose();
         plainLit?.Dispose();

@@ -37,25 +37,30 @@ internal sealed class FontAtlas : IDisposable
 
     public int LoadedSizes => bySize.Count;
 
-    /// <summary>Reads the font file; null (with a logged error) when it is missing or unreadable.</summary>
-    public static FontAtlas? TryLoad(string relativePath = DefaultFont)
+    /// <summary>The font file read and measured, or why it could not be; runs on any thread and logs nothing.</summary>
+    public readonly record struct FontFile(byte[]? Data, TrueTypeMetrics? Metrics, string? Problem);
+
+    /// <summary>Reads and measures the font file (no graphics needed, so the host does it while the window opens).</summary>
+    public static FontFile Read(string relativePath = DefaultFont)
     {
         var path = AssetFiles.Find(relativePath);
-        if (path == null)
-        {
-            Log.Error($"Font '{relativePath}' was not found under assets/; text is drawn with the built-in font.");
-            return null;
-        }
+        if (path == null) return new(null, null, $"Font '{relativePath}' was not found under assets/; text is drawn with the built-in font.");
         try
         {
             var data = File.ReadAllBytes(path);
-            return new FontAtlas(data, TrueTypeMetrics.FromBytes(data));
+            return new(data, TrueTypeMetrics.FromBytes(data), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Log.Error($"Font '{path}' could not be read ({e.Message}); text is drawn with the built-in font.");
-            return null;
+            return new(null, null, $"Font '{path}' could not be read ({e.Message}); text is drawn with the built-in font.");
         }
+    }
+
+    /// <summary>The atlases of a font file that was read; null (with the logged error) when it could not be.</summary>
+    public static FontAtlas? From(FontFile file)
+    {
+        if (file.Problem != null) Log.Error(file.Problem);
+        return file.Data != null && file.Metrics != null ? new FontAtlas(file.Data, file.Metrics) : null;
     }
 
     /// <summary>Starts a frame: sizes unused for a few seconds are unloaded when too many are loaded.</summary>

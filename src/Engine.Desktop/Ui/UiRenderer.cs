@@ -13,9 +13,12 @@ public sealed class UiRenderer : IDisposable
     private UiPainter? painter;
 
     /// <summary>Loads fonts and other resources; call once after the window exists.</summary>
-    public void Load()
+    public void Load() => Load(FontAtlas.Read());
+
+    /// <summary>As <see cref="Load()"/>, with the font file read beforehand (while the window opened).</summary>
+    internal void Load(FontAtlas.FontFile font)
     {
-        atlas = FontAtlas.TryLoad();
+        atlas = FontAtlas.From(font);
         if (atlas != null) TextLayout.Metrics = atlas.Metrics;
         painter = new UiPainter(atlas, textures);
     }

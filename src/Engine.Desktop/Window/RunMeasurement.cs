@@ -62,12 +62,15 @@ internal sealed class RunMeasurement
         previousEnd = now;
     }
 
-    /// <summary>The closing lines, or none when fewer than two frames were shown. Call once, when the run has ended.</summary>
+    /// <summary>The closing lines: when the first frame was shown, then the timings when two frames or more were. Call once, when the run has ended.</summary>
     public List<string> Summary()
     {
         // first, so that making the summary does not count as the run's allocation
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedWhenSettled;
         var lines = new List<string>();
+        if (frames == 0) return lines;
+        long unixMicroseconds = (firstShown - DateTime.UnixEpoch).Ticks / 10;
+        lines.Add($"First frame shown at Unix time {(unixMicroseconds / 1_000_000).ToText()}.{(unixMicroseconds % 1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture)} s");
         if (frames < 2) return lines;
         double average = (previousEnd - firstEnd) * 1000 / (frames - 1);
         var sorted = lengths.ToArray();
@@ -84,8 +87,6 @@ internal sealed class RunMeasurement
                          + $" {(allocated / settledFrames).ToText()} B allocated per frame"
                          + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic)");
         }
-        long unixMicroseconds = (firstShown - DateTime.UnixEpoch).Ticks / 10;
-        lines.Add($"First frame shown at Unix time {(unixMicroseconds / 1_000_000).ToText()}.{(unixMicroseconds % 1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture)} s");
         return lines;
     }
 
