@@ -9,6 +9,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly ConsoleRenderer console = new();
     private readonly TextureCache textures = new();
+    private readonly ScenePreload preload = new();
     private FontAtlas? atlas;
     private UiPainter? painter;
 
@@ -30,6 +31,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (painter == null) return;
         atlas?.BeginFrame();
+        preload.Frame(runtime, atlas, textures);
         var widgets = runtime.GetSystem<UiSystem>();
         canvases = widgets?.BuildDrawList();
         gui = runtime.Gui.DrawList;
