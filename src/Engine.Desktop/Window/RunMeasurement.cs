@@ -17,11 +17,14 @@ internal sealed class RunMeasurement
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> lengths, settledLengths;
     private double previousEnd, firstEnd;
+    private readonly long expectedFrames;
     private long frames, settledFrames, allocatedWhenSettled = -1, allocatedByLogic, logicStart;
+    private long allocatedAtHalf = -1, logicAtHalf, framesAtHalf;
     private DateTime firstShown;
 
     public RunMeasurement(long expectedFrames)
     {
+        this.expectedFrames = expectedFrames;
         int capacity = (int)Math.Clamp(expectedFrames, 1, 1 << 20);
         lengths = new List<double>(capacity);
         settledLengths = new List<double>(capacity);
@@ -57,6 +60,9 @@ internal sealed class RunMeasurement
                     settledLengths.Add(length);
                     settledFrames++;
                 }
+                // Lists that grow to what a fight needs do so early; the second half is steady play.
+                if (frames == expectedFrames / 2 && allocatedWhenSettled >= 0)
+                    (allocatedAtHalf, logicAtHalf, framesAtHalf) = (GC.GetAllocatedBytesForCurrentThread(), allocatedByLogic, frames);
             }
         }
         previousEnd = now;
@@ -85,9 +91,18 @@ internal sealed class RunMeasurement
             lines.Add($"After the first second: median {Round(median)} ms, slowest {Round(settled[^1])} ms"
                          + $" ({Math.Round(settled[^1] / median, 2).ToText()}× the median),"
                          + $" {(allocated / settledFrames).ToText()} B allocated per frame"
-                         + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic)");
+                         + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic"
+                         + SecondHalf(allocated + allocatedWhenSettled) + ")");
         }
         return lines;
+    }
+
+    private string SecondHalf(long allocatedAtEnd)
+    {
+        long halfFrames = frames - framesAtHalf;
+        if (allocatedAtHalf < 0 || halfFrames <= 0) return "";
+        long outside = allocatedAtEnd - allocatedAtHalf - (allocatedByLogic - logicAtHalf);
+        return $"; in the second half of the run {(outside / halfFrames).ToText()} B";
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
