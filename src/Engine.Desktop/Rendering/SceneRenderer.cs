@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private MultisampleTarget samples = null!;
     private ShadowMap? shadowMap;
     private bool loaded, shadowProgramsTried;
+    private long shadowFrames;
 
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
@@ -60,7 +61,11 @@ internal sealed class SceneRenderer : IDisposable
         shadowMap = ShadowMap.Ensure(shadowMap, shadows ? frame.Quality.ShadowMapSize : 0);
         if (shadows && shadowMap!.IsUsable)
         {
-            lightSpace = shadowMap.Render(frame, depth!.Material, meshes, drawer);
+            // A software renderer redraws the sun's depth picture every other frame: the depth
+            // pass is most of what shadows cost there, and a shadow a frame late goes unseen.
+            if (shadowMap.LightSpace is not { } drawn || !App.DrawsInSoftware || ++shadowFrames % 2 == 0)
+                drawn = shadowMap.Render(frame, depth!.Material, meshes, drawer);
+            lightSpace = drawn;
             taps = frame.Quality.ShadowSoftness;
         }
         lit = taps > 0 ? shadowedLit : plainLit;

@@ -36,6 +36,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public uint DepthTexture => target.Depth.Id;
 
+    /// <summary>The world-to-map matrix of the picture the map holds, or null before the first one is drawn.</summary>
+    public Matrix4x4? LightSpace { get; private set; }
+
     /// <summary>Keeps a map of the asked size (null for none), making or dropping one as needed.</summary>
     public static ShadowMap? Ensure(ShadowMap? current, int size)
     {
@@ -71,6 +74,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
         Pass3D.End();
         Raylib.EndTextureMode();
+        LightSpace = view * projection;
         return view * projection;
     }
 

@@ -26,9 +26,6 @@ public static class EdgeSmoothing
     private static long readAtVersion = -1;
     private static EdgeSmoothingChoice choice;
 
-    /// <summary>Set by the window host when the picture is drawn by a software rasterizer.</summary>
-    public static bool SoftwareRenderer { get; set; }
-
     /// <summary>The stored choice; a value that is none of the choices counts as automatic.</summary>
     public static EdgeSmoothingChoice Choice
     {
@@ -51,12 +48,11 @@ public static class EdgeSmoothing
     {
         EdgeSmoothingChoice.On => true,
         EdgeSmoothingChoice.Off => false,
-        _ => !SoftwareRenderer,
+        _ => !App.DrawsInSoftware,
     };
 
     internal static void Reset()
     {
-        SoftwareRenderer = false;
         readFrom = null;
         readAtVersion = -1;
     }

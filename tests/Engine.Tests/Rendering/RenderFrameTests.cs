@@ -159,7 +159,7 @@ public class RenderFrameTests
         var (game, frame) = Picture(s => s.Add("Box").At(0, 0, -5).With(new BoxRenderer()), level);
         using (game)
         {
-            EdgeSmoothing.SoftwareRenderer = software;
+            App.DrawsInSoftware = software;
             if (stored is int value) Prefs.SetInt(EdgeSmoothing.PreferenceKey, value);
             frame.Build(game.Runtime.GetSystem<RenderSystem>()!, 16f / 9f);
             Assert.Equal(smoothed, frame.SmoothEdges);

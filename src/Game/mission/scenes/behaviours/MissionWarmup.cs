@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// Plays the first moments of a fight once, unseen, while the opening fade still covers the
 /// screen: every kind of particle burst (specks a thousandth of their size, in front of the
-/// camera so they are drawn) and the physics questions shots, grenades and melee ask. What runs
+/// camera so they are drawn; an explosion's own call keeps a least size, so its bursts go one by
+/// one) and the physics questions shots, grenades and melee ask. What runs
 /// for the first time in a play session pays for compiling and setting up its code; here it pays
 /// under the black screen instead of in the frame of the first shot, hit or explosion.
 /// </summary>
@@ -32,7 +33,6 @@ internal sealed class MissionWarmup : Behaviour
         var at = from + ahead * 3;
         foreach (var burst in Bursts) Effects.Emit(burst, at, ahead, Unseen, Color.White);
         Effects.MuzzleFlash(at, ahead, Unseen);
-        Effects.Explosion(at, Unseen);
 
         Physics.Raycast(from, ahead, out _, 100f);
         Physics.RaycastAll(from, ahead, 100f);
