@@ -20,7 +20,7 @@ SOURCE = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc"
 TARGET = os.path.join("assets", "fonts", "WenQuanYiMicroHei-Game.ttf")
 
 # Chinese texts the game shows or logs; every character here must end up in the font.
-GAME_TEXTS = ["分数:", "弹药:", "游戏结束", "敌机被击中或是和主角发生碰撞"]
+GAME_TEXTS = ["分数:", "弹药:", "最高分:", "游戏结束", "敌机被击中或是和主角发生碰撞"]
 
 
 def ranges():

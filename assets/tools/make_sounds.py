@@ -510,19 +510,28 @@ def music():
             brush = envelope(bandpass(noise(0.2, rng), 2500, 0.7), 0.03, 0.06)
             add(brush, at + beat * 0.75, 0.05, -0.2)
 
-    # Wrap what rings past the end into the start, so the loop joins without a seam.
-    n = int(length * RATE)
+    return seamless_loop(left, right, length)
+
+
+def seamless_loop(left, right, seconds, peak_db=-3):
+    """Cuts a stereo pair to a loop of the given length, wrapping what rings past the end into
+    the start so the loop joins without a seam, and brings its peak to peak_db."""
+    n = int(seconds * RATE)
     for ch in (left, right):
         for i in range(n, len(ch)):
             ch[i - n] += ch[i]
         del ch[n:]
     peak = max(max(abs(v) for v in left), max(abs(v) for v in right))
-    g = 10 ** (-3 / 20) / peak
+    g = 10 ** (peak_db / 20) / peak
     return [v * g for v in left], [v * g for v in right]
 
 
 def write_music(name):
-    left, right = music()
+    return write_stereo(name, *music())
+
+
+def write_stereo(name, left, right):
+    """Writes a stereo pair to OUT as OGG Vorbis with sox, or as WAV when sox is missing; returns the path."""
     tmp = os.path.join(tempfile.mkdtemp(), "music.wav")
     data = array.array("h")
     for l, r in zip(left, right):

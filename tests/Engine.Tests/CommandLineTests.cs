@@ -69,6 +69,7 @@ public class CommandLineTests : IDisposable
         { ["--frame-rate", "5000"], "option --frame-rate needs a whole number from 0 to 1000, not '5000'" },
         { ["--quality", "5"], "option --quality needs a whole number from 0 to 4, not '5'" },
         { ["--input", "/no/such/script.txt"], "option --input: file '/no/such/script.txt' does not exist" },
+        { ["--input", "/"], "option --input: '/' is a folder" },
         { ["--snapshot", "/no/such/folder/s.json"], "option --snapshot: folder '/no/such/folder' does not exist" },
         { ["--snapshot-at", "5"], "option --snapshot-at needs --snapshot FILE" },
         { ["--snapshot", "/tmp/s.json", "--snapshot-at", "5,x"], "option --snapshot-at needs a whole number" },
@@ -106,6 +107,87 @@ public class CommandLineTests : IDisposable
         Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Theory]
+    [InlineData("--input /dev/zero", "option --input: '/dev/zero' is not a regular file")]
+    [InlineData("--input big.txt", "option --input: 'big.txt' is larger than 1024 KB (1048577 bytes)")]
+    [InlineData("--prefs pipe", "option --prefs: 'pipe' is not a regular file")]
+    [InlineData("--snapshot pipe", "option --snapshot: 'pipe' is not a regular file")]
+    [InlineData("--log /dev/full", "option --log: '/dev/full' is not a regular file")]
+    [InlineData("--log /proc/run.log", "option --log: folder '/proc' cannot be written")]
+    [InlineData("--snapshot /proc/s-{frame}.json --snapshot-at 1", "option --snapshot: folder '/proc' cannot be written")]
+    [InlineData("--log saves/preferences.json --prefs saves/preferences.json", "is the preferences file, which the run would overwrite")]
+    [InlineData("--log link.json --prefs saves/preferences.json", "option --log: 'link.json' is the preferences file")]
+    [InlineData("--log saves/level-progress.json --prefs saves/preferences.json", "option --log: 'saves/level-progress.json' is the level progress file")]
+    [InlineData("--snapshot script.txt --input script.txt", "option --snapshot: 'script.txt' is the --input script")]
+    [InlineData("--prefs script.txt --input script.txt", "option --input: 'script.txt' is the preferences file")]
+    [InlineData("--log s-2.json --snapshot s-{frame}.json --snapshot-at 1,2", "option --snapshot: 's-2.json' is the --log file")]
+    public void Files_that_are_not_plain_files_or_that_coincide_are_refused_before_anything_is_written(string line, string message)
+    {
+        // Devices and /proc are Linux's. Nothing here may write over a real device should the
+        // check fail: outputs are tried on a pipe of the test's own, /dev/full takes no harm.
+        if (!OperatingSystem.IsLinux()) return;
+        folder.Pipe("pipe");
+        File.WriteAllBytes(folder.File("big.txt"), new byte[CommandLine.LargestInputScript + 1]);
+        File.WriteAllText(folder.File("script.txt"), "at frame 1 press W\n");
+        Directory.CreateDirectory(folder.File("saves"));
+        File.CreateSymbolicLink(folder.File("link.json"), folder.File("saves/preferences.json")); // to a file not yet made
+        var before = folder.FileNames();
+
+        var cwd = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = folder.Path;
+        try
+        {
+            var (code, output, errors) = Launch(["--headless", "--frames", "1", .. line.Split(' ')]);
+            Assert.Equal(2, code);
+            Assert.Equal("", output);
+            Assert.Contains(message, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally { Environment.CurrentDirectory = cwd; }
+        Assert.Equal(before, folder.FileNames());
+        Assert.False(Directory.Exists(folder.File("saves/logs")));
+        Assert.False(Directory.Exists(folder.File("own")));
+    }
+
+    [Fact]
+    public void Error_lines_quote_outside_values_escaped_and_cut_so_they_stay_one_short_line()
+    {
+        var script = folder.File("long.txt");
+        File.WriteAllText(script, "at frame 1 " + new string('x', 300_000) + "\n");
+        string[][] lines =
+        [
+            ["--scene", "a\nb\u001b[31mred\r"],
+            ["--frames", new string('9', 5000) + "x"],
+            ["--bogus\u202e" + new string('z', 3000)],
+            ["--headless", "--input", script],
+        ];
+        foreach (var args in lines)
+        {
+            var (code, _, errors) = Launch(args);
+            Assert.Equal(2, code);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.DoesNotContain(line, c => char.IsControl(c) || c == '\u202e');
+            Assert.InRange(line.Length, 10, 1000);
+        }
+        Assert.Equal("'a\\nb\\u001b[31mred\\r'", Quote.Of("a\nb\u001b[31mred\r"));
+        Assert.Equal("'" + new string('y', 200) + "…' (201 characters)", Quote.Of(new string('y', 201)));
+        Assert.Equal("'C:\\Users\\Zoë 😀'", Quote.Of("C:\\Users\\Zoë 😀")); // backslashes and letters as they are
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_scenes_by_group_and_list_scenes_prints_every_name()
+    {
+        List<string> names = [.. Enumerable.Range(1, 100).SelectMany(n => (string[])[$"Mission {n}", $"Mission{n}"]), "MainMenu", "Level1", "Level2"];
+        Assert.Equal("\"Mission 1\" … \"Mission 100\", \"Mission1\" … \"Mission100\", \"MainMenu\", \"Level1\", \"Level2\"",
+            SceneListing.Describe(names));
+        Assert.Equal("\"Stage 1\", \"Stage 2\", \"Stage 4\"", SceneListing.Describe(["Stage 1", "Stage 2", "Stage 4"])); // a gap is no range
+
+        var (code, output, errors) = Launch(["--list-scenes"]);
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.Equal(Scenes.Names, output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("CommandLineScene", Scenes.Names);
+    }
+
     [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
@@ -113,12 +195,14 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--input", "--snapshot", "--snapshot-at",
-                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate", "--quality" })
+                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate", "--quality", "--list-scenes" })
             Assert.Contains(option + " ", output);
     }
 
+    // Every run keeps its saves in the test's folder, so that a line that were wrongly accepted never touches the player's.
     private (int Code, string Output, string Errors) Launch(string[] args)
     {
+        if (!args.Contains("--prefs")) args = ["--prefs", folder.File("own/preferences.json"), .. args];
         var output = new StringWriter();
         var errors = new StringWriter();
         int code = GameLauncher.Run(args, _ => throw new InvalidOperationException("no window in tests"), "CommandLineScene", output, errors);

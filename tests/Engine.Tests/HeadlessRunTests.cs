@@ -139,4 +139,70 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains("\"frame\": 0", File.ReadAllText(folder.File("a-0.json")));
         Assert.StartsWith("dice ", first[0]);
     }
+
+    [Fact]
+    public void A_run_without_log_keeps_its_log_in_the_data_folder_and_only_the_last_ten_runs_stay()
+    {
+        var logs = folder.File("logs");
+        Directory.CreateDirectory(logs);
+        for (int i = 0; i < 12; i++) File.WriteAllText(Path.Combine(logs, $"run-20000101-0000{i:00}-1.log"), "old");
+
+        string[] args = ["--headless", "--scene", "HeadlessProbe", "--frames", "3", "--prefs", folder.File("prefs.json")];
+        Assert.Equal(0, GameLauncher.Run(args, _ => throw new InvalidOperationException("no window"), "HeadlessProbe", TextWriter.Null, TextWriter.Null));
+
+        var kept = Directory.GetFiles(logs).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(RunLogs.Kept, kept.Count);
+        Assert.Equal("run-20000101-000003-1.log", kept[0]); // the oldest went first
+        var log = File.ReadAllLines(Path.Combine(logs, kept[^1]!));
+        var seed = Assert.Single(log, l => l.StartsWith("# seed ", StringComparison.Ordinal));
+        Assert.Contains("add --seed ", seed);
+        Assert.Contains(log, l => l.StartsWith("dice ", StringComparison.Ordinal)); // the log lines follow the header
+    }
+
+    [Fact]
+    public void A_crash_is_written_to_the_runs_log_before_exit_code_1()
+    {
+        string[] args = ["--scene", "HeadlessProbe", "--prefs", folder.File("prefs.json")];
+        int code = GameLauncher.Run(args, _ => throw new InvalidOperationException("the window cannot open"), "HeadlessProbe",
+            TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(GameLauncher.ExitFailed, code);
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(folder.File("logs"))));
+        Assert.Contains("[error] The game stopped after an unexpected error: System.InvalidOperationException: the window cannot open", log);
+        Assert.Contains("at Engine.GameLauncher", log); // with its stack, for the report
+    }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_stops_with_one_line_on_standard_error_and_the_game_goes_on()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is Linux's: every write to it finds the disk full
+        var errors = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using (var log = LogFile.Open("/dev/full"))
+            {
+                Log.Info("first");
+                Log.Info("second");
+                Assert.True(log.Stopped);
+            } // closing must not try again, nor throw
+        }
+        finally { Console.SetError(standardError); }
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Logging to '/dev/full' stopped: ", line);
+    }
+
+    [Fact]
+    public void SIGTERM_asks_the_game_to_quit_as_closing_the_window_does()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var game = new TestGame();
+        using var signals = ShutdownSignals.Listen();
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", Environment.ProcessId.ToText()])) kill.WaitForExit();
+        for (int i = 0; i < 500 && !App.QuitRequested; i++) Thread.Sleep(10);
+
+        Assert.True(App.QuitRequested);
+        Assert.Equal(System.Runtime.InteropServices.PosixSignal.SIGTERM, signals.Received);
+    }
 }

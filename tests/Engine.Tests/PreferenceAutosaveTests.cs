@@ -23,7 +23,7 @@ public class PreferenceAutosaveTests : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.AfterStep = null;
+        Heal();
         game.Dispose();
         file.Dispose();
         folder.Dispose();
@@ -84,21 +84,39 @@ public class PreferenceAutosaveTests : IDisposable
         Assert.Equal(777, StoredInt("playerMoney"));
     }
 
-    [Fact]
-    public void A_failing_disk_keeps_the_old_file_logs_once_and_saving_resumes_later()
+    private const int EIO = 5, ENOSPC = 28, EXDEV = 18;
+
+    private static void Heal()
+    {
+        AtomicFile.AfterStep = null;
+        NativeFiles.SyncFault = _ => 0;
+        NativeFiles.RenameFault = _ => 0;
+    }
+
+    [Theory]
+    [InlineData("a write cut short by a full disk", "No space left on device")]
+    [InlineData("a flush to disk that fails with EIO", "Input/output error")]
+    [InlineData("a flush to disk that fails with ENOSPC", "No space left on device")]
+    [InlineData("a rename refused across devices", "Invalid cross-device link")]
+    public void A_failing_disk_keeps_the_old_file_logs_once_and_saving_resumes_later(string fault, string reason)
     {
         PlayWithMoney(1);
         var good = File.ReadAllBytes(file.Path);
 
-        AtomicFile.AfterStep = step => { if (step == AtomicWriteStep.HalfWritten) throw new IOException("No space left on device"); };
+        if (fault.StartsWith("a write", StringComparison.Ordinal))
+            AtomicFile.AfterStep = step => { if (step == AtomicWriteStep.HalfWritten) throw new IOException("No space left on device"); };
+        else if (fault.Contains("EIO", StringComparison.Ordinal)) NativeFiles.SyncFault = _ => EIO;
+        else if (fault.Contains("ENOSPC", StringComparison.Ordinal)) NativeFiles.SyncFault = _ => ENOSPC;
+        else NativeFiles.RenameFault = _ => EXDEV;
         PlayWithMoney(60 * 10); // ten seconds: several attempts, all failing
         Assert.True(autosave.WritesFailed >= 3, $"{autosave.WritesFailed} attempts");
         Assert.Equal(good, File.ReadAllBytes(file.Path));
+        Assert.Equal(["preferences.json", "preferences.json.lock"], folder.FileNames()); // no temporary file left behind
         var error = Assert.Single(game.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains("No space left on device", error.Text);
+        if (OperatingSystem.IsLinux()) Assert.Contains(reason, error.Text); // the system's own words
         Assert.True(store.IsDirty);
 
-        AtomicFile.AfterStep = null;
+        Heal();
         PlayWithMoney(60 * 4);
         Assert.True(StoredInt("playerMoney") > 601, "saving has resumed");
         Assert.Contains(game.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("saved", StringComparison.Ordinal));

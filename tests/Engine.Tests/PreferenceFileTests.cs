@@ -113,7 +113,29 @@ public class PreferenceFileTests : IDisposable
         { "a key twice", "{\"version\": 1, \"ints\": {\"a\": 1}, \"floats\": {\"a\": 1}}"u8.ToArray() },
         { "text after the object", "{\"version\": 1} x"u8.ToArray() },
         { "broken UTF-8", [.. "{\"version\": 1, \"strings\": {\"a\": \""u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "a changed character in a section name", Whole("\"ints\": {\"playerMoney\": 5}", "\"intz\": {\"playerMoney\": 5}") },
+        { "an unknown member", Whole("\"strings\": {}", "\"strings\": {}, \"extra\": 1") },
+        { "a section twice", Whole("\"floats\": {}", "\"floats\": {}, \"floats\": {}") },
+        { "a key twice in one section", Whole("\"ints\": {\"playerMoney\": 5}", "\"ints\": {\"playerMoney\": 5, \"playerMoney\": 6}") },
+        { "a section missing", Whole(", \"floats\": {}", "") },
+        { "another program's format", Whole("CountdownCommando preferences", "Other game") },
+        { "broken UTF-8 in a key", Whole("playerMoney", "player\u0001Money").Select(b => b == 1 ? (byte)0xFF : b).ToArray() },
     };
+
+    // a whole, valid file with one piece of it changed
+    private static byte[] Whole(string piece, string changed) =>
+        Encoding.UTF8.GetBytes("{\"format\": \"CountdownCommando preferences\", \"version\": 1, \"ints\": {\"playerMoney\": 5}, \"floats\": {}, \"strings\": {}}"
+            .Replace(piece, changed, StringComparison.Ordinal));
+
+    [Fact]
+    public void The_whole_file_that_the_damaged_ones_are_made_from_reads_fine()
+    {
+        File.WriteAllBytes(PrefsPath, Whole("5", "5"));
+        var store = new PreferenceStore();
+        using (PreferenceFile.Open(PrefsPath, store)) { }
+        Assert.Equal(5, store.GetInt("playerMoney"));
+        Assert.Empty(lines);
+    }
 
     [Theory, MemberData(nameof(UnreadableFiles))]
     public void An_unreadable_file_is_moved_aside_with_one_error_and_the_game_starts_empty(string kind, byte[] content)
@@ -175,6 +197,90 @@ public class PreferenceFileTests : IDisposable
         AssertSameContent(newContentExpected ? after : before, loaded);
         Assert.Empty(lines);
         Assert.Equal(["preferences.json", "preferences.json.lock"], folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData("a store cut to nothing by a copy in place, the complete save beside it", "empty", "complete", "after", true, "Error")]
+    [InlineData("no store yet, the first save stopped before its rename", "missing", "complete", "after", false, "Warning")]
+    [InlineData("a damaged store and only a torn temporary file", "garbage", "torn", "nothing", true, "Error")]
+    [InlineData("a good store and a complete leftover", "good", "complete", "before", false, "")]
+    public void The_next_start_recovers_the_last_save_a_crash_left_complete_and_deletes_only_what_is_useless(
+        string situation, string storeKind, string temporaryKind, string expected, bool movedAside, string logged)
+    {
+        var before = new PreferenceStore();
+        before.SetInt("playerMoney", 100);
+        var after = Sample();
+        byte[]? stored = storeKind switch
+        {
+            "empty" => [], "garbage" => "{\"vers"u8.ToArray(), "good" => PreferenceFile.Encode(before), _ => null,
+        };
+        if (stored != null) File.WriteAllBytes(PrefsPath, stored);
+        var complete = PreferenceFile.Encode(after);
+        var temporary = folder.File(".preferences.json.4242.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllBytes(temporary, temporaryKind == "complete" ? complete : complete[..(complete.Length / 2)]);
+
+        var loaded = new PreferenceStore();
+        using (PreferenceFile.Open(PrefsPath, loaded)) { }
+
+        AssertSameContent(expected switch { "after" => after, "before" => before, _ => new PreferenceStore() }, loaded);
+        Assert.False(File.Exists(temporary), situation);
+        var aside = folder.FileNames().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(movedAside ? 1 : 0, aside.Count);
+        if (movedAside) Assert.Equal(stored, File.ReadAllBytes(folder.File(aside[0])));
+        Assert.Equal(logged == "" ? [] : [Enum.Parse<LogLevel>(logged)], lines.Select(l => l.Level));
+        if (expected == "after") Assert.Contains("recovered", lines[0].Text);
+    }
+
+    [Fact]
+    public void A_second_game_moves_and_deletes_nothing_however_damaged_the_store()
+    {
+        File.WriteAllText(PrefsPath, "garbage");
+        var temporary = folder.File(".preferences.json.4242.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllBytes(temporary, PreferenceFile.Encode(Sample()));
+        using var first = new FileStream(PrefsPath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var store = new PreferenceStore();
+        using (var second = PreferenceFile.Open(PrefsPath, store)) Assert.False(second.WillSave);
+
+        Assert.Equal("garbage", File.ReadAllText(PrefsPath));
+        Assert.True(File.Exists(temporary));
+        Assert.Equal(0, store.Count);
+        Assert.Equal([LogLevel.Warning, LogLevel.Error], lines.Select(l => l.Level));
+    }
+
+    [Fact]
+    public void Two_games_that_reach_one_file_through_a_symbolic_link_share_one_lock()
+    {
+        if (OperatingSystem.IsWindows()) return; // links need rights there that a test run does not have
+        var link = folder.File("linked.json");
+        File.CreateSymbolicLink(link, PrefsPath); // to a file that no save has made yet
+
+        using var first = PreferenceFile.Open(PrefsPath, new PreferenceStore());
+        using var second = PreferenceFile.Open(link, new PreferenceStore());
+
+        Assert.True(first.CanWrite);
+        Assert.False(second.CanWrite);
+        Assert.Equal(first.Path, second.Path);
+        Assert.Contains("in use by another running copy", Assert.Single(lines).Text);
+        first.Write(PreferenceFile.Encode(Sample()));
+        Assert.Equal(PrefsPath, new FileInfo(link).LinkTarget); // the link still leads to the file the game writes
+    }
+
+    [Fact]
+    public void A_pipe_or_device_named_as_the_preferences_file_is_never_read_or_replaced()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var pipe = folder.Pipe("preferences.json"); // reading it would hang, writing over it would replace it
+        var store = new PreferenceStore();
+        using (var special = PreferenceFile.Open(pipe, store))
+        {
+            Assert.False(special.WillSave);
+            Assert.Throws<InvalidOperationException>(() => special.Write("{}"u8));
+        }
+        Assert.Equal(0, store.Count);
+        Assert.Contains("not a regular file", Assert.Single(lines).Text);
+        Assert.Equal(["preferences.json"], folder.FileNames()); // no lock beside it, and still the pipe
+        Assert.Equal(PathKind.Special, NativeFiles.KindOf(pipe));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class UrlOpeningTests
     [InlineData("ftp://example.com", false)]
     [InlineData("example.com", false)]
     [InlineData("https://example.com/\nrm -rf ~", false)]
+    [InlineData("javascript:\u001b[2J", false)]
     [InlineData("", false)]
     public void Only_http_https_and_mailto_addresses_reach_the_opener(string url, bool opened)
     {
@@ -23,7 +24,10 @@ public class UrlOpeningTests
         App.Opener = opener;
         App.OpenUrl(url);
         Assert.Equal(opened ? [url] : [], opener.Opened);
-        if (!opened) Assert.Single(game.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Refused to open", StringComparison.Ordinal));
+        if (opened) return;
+        var refused = Assert.Single(game.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Refused to open", StringComparison.Ordinal));
+        Assert.Equal($"Refused to open {Quote.Of(url)}: only http, https and mailto addresses are opened.", refused.Text);
+        Assert.DoesNotContain(refused.Text, char.IsControl); // an address cannot split the log line
     }
 
     [Theory]

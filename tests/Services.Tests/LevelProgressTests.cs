@@ -102,6 +102,15 @@ public sealed class LevelProgressTests : IDisposable
     [InlineData("{\"levels\": 5}")]
     [InlineData("{\"levels\": {\"Mission 1\": null}}")]
     [InlineData("{\"levels\": {\"Mission 1\": {\"completed\": \"yes\"}}}")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": \"yes\"}}}")]
+    [InlineData("{\"levels\": {\"Mission 1\": {\"completed\": true}}}")]
+    [InlineData("{\"version\": 2, \"levels\": {\"Mission 1\": {\"completed\": true}}}")]
+    [InlineData("{\"version\": 1, \"levels\": {}, \"extra\": true}")]
+    [InlineData("{\"version\": 1, \"version\": 1, \"levels\": {}}")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": true}, \"Mission 1\": {\"completed\": false}}}")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": true, \"completd\": false}}}")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"properties\": {\"star_1\": true, \"star_1\": false}}}}")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": true}}} trailing")]
     public void A_damaged_file_is_moved_aside_and_logged_and_progress_starts_empty(string content)
     {
         File.WriteAllText(ProgressFile, content);
@@ -144,11 +153,12 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_mission_is_locked_until_the_one_before_it_in_play_order_is_completed()
+    public void A_mission_is_locked_until_the_one_before_it_in_play_order_is_completed_except_the_first_of_each_world()
     {
         Assert.False(LevelProgress.IsLocked("Mission 1"));
         Assert.True(LevelProgress.IsLocked("Mission 2"));
-        Assert.True(LevelProgress.IsLocked("Mission51"));
+        Assert.False(LevelProgress.IsLocked("Mission51"));
+        Assert.True(LevelProgress.IsLocked("Mission 52"));
         Assert.False(LevelProgress.IsLocked("LevelMenu"));
         Assert.False(LevelProgress.IsLocked("Level1"));
 
@@ -158,6 +168,7 @@ public sealed class LevelProgressTests : IDisposable
         Assert.False(LevelProgress.IsLocked("Mission 2"));
         Assert.True(LevelProgress.IsLocked("Mission 3"));
         Assert.False(LevelProgress.IsLocked("Mission 51"));
+        Assert.True(LevelProgress.IsLocked("Mission 52"));
     }
 
     [Fact]
@@ -171,7 +182,7 @@ public sealed class LevelProgressTests : IDisposable
         var world = LevelProgress.World(2).ToList();
 
         Assert.Equal(50, world.Count);
-        Assert.Equal((51, true, 3, true), (world[0].Level.Number, world[0].Completed, world[0].Stars, world[0].Locked));
+        Assert.Equal((51, true, 3, false), (world[0].Level.Number, world[0].Completed, world[0].Stars, world[0].Locked));
         Assert.Equal((52, false, 0, false), (world[1].Level.Number, world[1].Completed, world[1].Stars, world[1].Locked));
     }
 
@@ -205,5 +216,77 @@ public sealed class LevelProgressTests : IDisposable
         game.Step();
 
         Assert.Equal("Mission22", Scenes.ActiveName);
+    }
+
+    private static readonly byte[] CompletedMission1 = """{ "version": 1, "levels": { "Mission 1": { "completed": true } } }"""u8.ToArray();
+
+    [Fact]
+    public void A_name_with_invalid_UTF_8_is_damage_not_a_mission_that_silently_loses_its_completion()
+    {
+        // "Mission 1" with its "1" replaced by a byte that is no UTF-8, which a lenient reader takes as U+FFFD
+        File.WriteAllBytes(ProgressFile, CompletedMission1.Select(b => b == (byte)'1' ? (byte)0xFF : b).ToArray());
+
+        Assert.False(LevelProgress.IsCompleted("Mission 1"));
+
+        Assert.Contains("not valid UTF-8", Assert.Single(Errors));
+        Assert.Single(Directory.GetFiles(Folder, LevelProgress.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void A_second_game_leaves_a_damaged_file_and_the_temporary_files_where_they_are()
+    {
+        var prefsPath = Path.Combine(Folder, "preferences.json");
+        File.WriteAllText(ProgressFile, "{ damaged");
+        var leftover = Path.Combine(Folder, "." + LevelProgress.FileName + ".99.0123.tmp");
+        File.WriteAllBytes(leftover, CompletedMission1);
+        using var firstGame = PreferenceFile.Open(prefsPath, new PreferenceStore());
+        using var secondGame = PreferenceFile.Open(prefsPath, Prefs.Store);
+        game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, secondGame, inBackground: false));
+        LevelProgress.UseDefaultFile();
+
+        Assert.False(LevelProgress.IsCompleted("Mission 1"));
+
+        Assert.Equal("{ damaged", File.ReadAllText(ProgressFile));
+        Assert.True(File.Exists(leftover));
+        Assert.Empty(Directory.GetFiles(Folder, LevelProgress.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void The_owner_recovers_the_last_save_a_crash_left_complete_and_removes_other_temporary_files()
+    {
+        File.WriteAllText(ProgressFile, ""); // cut to nothing
+        var complete = Path.Combine(Folder, "." + LevelProgress.FileName + ".99.0001.tmp");
+        var torn = Path.Combine(Folder, "." + LevelProgress.FileName + ".99.0002.tmp");
+        File.WriteAllBytes(complete, CompletedMission1);
+        File.WriteAllBytes(torn, CompletedMission1[..20]);
+        File.SetLastWriteTimeUtc(complete, DateTime.UtcNow.AddSeconds(-5)); // the torn one is newer, and still no use
+
+        Assert.True(LevelProgress.IsCompleted("Mission 1"));
+
+        Assert.Contains("recovered", Assert.Single(Errors));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+        Assert.Equal(CompletedMission1, File.ReadAllBytes(ProgressFile));
+    }
+
+    [Fact]
+    public void A_failed_write_is_kept_in_memory_and_written_with_the_next_preferences_save()
+    {
+        var prefsPath = Path.Combine(Folder, "preferences.json");
+        using var prefsFile = PreferenceFile.Open(prefsPath, Prefs.Store);
+        game.Runtime.AddSystem(new PreferenceAutosave(Prefs.Store, prefsFile, inBackground: false));
+        LevelProgress.UseDefaultFile();
+        Assert.False(LevelProgress.IsCompleted("Mission 5"));
+        Directory.CreateDirectory(ProgressFile); // nothing can be renamed over a folder: the write fails as on a broken disk
+
+        LevelProgress.SetLevelCompleted("Mission 5", true);
+        game.Step(60);
+        Assert.Contains("Could not save level progress", Assert.Single(Errors));
+
+        Directory.Delete(ProgressFile);
+        game.Step(60 * 4);
+
+        Assert.Contains("\"Mission 5\"", File.ReadAllText(ProgressFile));
+        Assert.Single(Errors);
+        Assert.Contains(game.Lines, l => l.Text.StartsWith("Level progress saved", StringComparison.Ordinal));
     }
 }

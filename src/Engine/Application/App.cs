@@ -62,7 +62,7 @@ public static class App
     {
         if (!UrlOpener.IsAllowed(url))
         {
-            Log.Warning($"Refused to open '{url}': only http, https and mailto addresses are opened.");
+            Log.Warning($"Refused to open {Quote.Of(url)}: only http, https and mailto addresses are opened.");
             return;
         }
         Opener.Open(url);

@@ -19,7 +19,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Warning($"Could not open '{url}': {start.FileName} did not start ({e.Message}).");
+            Log.Warning($"Could not open {Quote.Of(url)}: {start.FileName} did not start ({e.Message}).");
         }
     }
 

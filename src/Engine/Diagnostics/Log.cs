@@ -9,6 +9,8 @@ public readonly record struct LogEntry(LogLevel Level, string Text, long Frame);
 /// <summary>
 /// The game's debug log. Lines go to every listener (the on-screen console, tests, the
 /// <see cref="LogFile"/>) and to standard output. The text is passed on exactly as given.
+/// A standard output that cannot be written (a full disk) is given up with one line on
+/// standard error; the listeners still receive every line.
 /// </summary>
 public static class Log
 {
@@ -28,10 +30,31 @@ public static class Log
     public static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text ?? "", FrameSource());
-        if (WriteToStandardOutput) Console.Out.WriteLine(Line(entry));
+        if (WriteToStandardOutput && !standardOutputFailed)
+        {
+            try { Console.Out.WriteLine(Line(entry)); }
+            catch (IOException e)
+            {
+                // standard output sent to a full disk: the log goes on in its file and on screen
+                standardOutputFailed = true;
+                TellStandardError("Logging to standard output stopped: " + e.Message);
+            }
+        }
         Action<LogEntry>[] snapshot;
         lock (gate) snapshot = listeners.ToArray();
         foreach (var listener in snapshot) listener(entry);
+    }
+
+    private static volatile bool standardOutputFailed;
+
+    /// <summary>
+    /// One line on standard error, for a failure of logging itself, which cannot go to the log.
+    /// A failure to write that is swallowed: logging never stops the game.
+    /// </summary>
+    public static void TellStandardError(string line)
+    {
+        try { Console.Error.WriteLine(Quote.Line(line)); }
+        catch (IOException) { }
     }
 
     /// <summary>An entry as one line of standard output or of the log file: the text, after "[warning] " or "[error] " for those levels.</summary>

@@ -1,37 +1,55 @@
 namespace Engine;
 
 /// <summary>
-/// Copies the debug log into a file (<c>--log FILE</c>), one line per entry as on standard
-/// output. Each line is flushed as it is written, so the file is complete up to a crash.
-/// The file is replaced at start; dispose to stop writing and close it.
+/// Copies the debug log into a file (<c>--log FILE</c>, or a run's log in the logs folder),
+/// one line per entry as on standard output. Each line goes to the file as it is written,
+/// unbuffered, so the file is complete up to a crash. The file is replaced at start; dispose
+/// to stop writing and close it. A write that fails (a full disk) stops the copy with one line
+/// on standard error, and the game goes on: logging never stops the game.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    private readonly StreamWriter writer;
+    private readonly FileStream stream;
     private readonly IDisposable subscription;
     private readonly object gate = new();
+    private static readonly System.Text.UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private bool closed;
 
-    private LogFile(string path)
+    private LogFile(string path, IEnumerable<string> header)
     {
         Path = path;
-        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read),
-            new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true, NewLine = "\n" };
+        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        foreach (var line in header) Append(line);
         subscription = Log.Listen(Write);
     }
 
     public string Path { get; }
 
-    /// <summary>Starts copying the log to the file; throws IOException or UnauthorizedAccessException when it cannot be created.</summary>
-    public static LogFile Open(string path) => new(System.IO.Path.GetFullPath(path));
+    /// <summary>True once a write failed and the copy stopped.</summary>
+    public bool Stopped
+    {
+        get { lock (gate) return closed; }
+    }
 
-    private void Write(LogEntry entry)
+    /// <summary>
+    /// Starts copying the log to the file, after the <paramref name="header"/> lines (which go
+    /// to the file only); throws IOException or UnauthorizedAccessException when it cannot be created.
+    /// </summary>
+    public static LogFile Open(string path, IEnumerable<string>? header = null) => new(System.IO.Path.GetFullPath(path), header ?? []);
+
+    private void Write(LogEntry entry) => Append(Log.Line(entry));
+
+    private void Append(string line)
     {
         lock (gate)
         {
             if (closed) return;
-            try { writer.WriteLine(Log.Line(entry)); }
-            catch (IOException) { closed = true; } // a full disk must not take the game down with it
+            try { stream.Write(Utf8.GetBytes(line + "\n")); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                closed = true;
+                Log.TellStandardError($"Logging to {Quote.Of(Path)} stopped: {e.Message}");
+            }
         }
     }
 
@@ -41,7 +59,8 @@ public sealed class LogFile : IDisposable
         lock (gate)
         {
             closed = true;
-            writer.Dispose();
+            try { stream.Dispose(); } // unbuffered: nothing is left to flush, but a closing error must not escape either
+            catch (IOException) { }
         }
     }
 }

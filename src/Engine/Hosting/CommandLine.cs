@@ -8,8 +8,11 @@ public sealed class CommandLineException(string message) : Exception(message);
 /// <summary>
 /// The game executable's options (docs/COMMANDLINE.md describes them). Options take their
 /// value as the next argument or after '=' ("--frames 30", "--frames=30"); each may be given
-/// once. Parsing checks the form of every value and that input files exist; what needs the
-/// game (a scene name, the input script's content) is checked by the launcher.
+/// once. Parsing checks the form of every value and the files named: an input file must be a
+/// regular file of at most <see cref="LargestInputScript"/> bytes, an output file must not be
+/// a folder, a device or a pipe, and the folders of --snapshot and --log must take a new file.
+/// Values are echoed in errors through <see cref="Quote"/>. What needs the game (a scene name,
+/// the input script's content, files that must not coincide) is checked by the launcher.
 /// </summary>
 public static class CommandLine
 {
@@ -35,6 +38,7 @@ public static class CommandLine
           --screenshot FILE     window only: save the last frame as a PNG at exit
           --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
           --quality N           start at graphics quality N (0 Very Low ... 4 Ultra) instead of this machine's
+          --list-scenes         print every scene name, one a line
           --help                show this text
 
         Exit codes: 0 done, 1 the game failed, 2 the command line is wrong.
@@ -48,14 +52,14 @@ public static class CommandLine
         {
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) && arg is not ("-h" or "-?"))
-                throw new CommandLineException($"unexpected argument '{arg}'; options start with --, see --help");
+                throw new CommandLineException($"unexpected argument {Quote.Of(arg)}; options start with --, see --help");
             string name = arg, inline = "";
             bool hasInline = false;
             int equals = arg.IndexOf('=');
             if (equals > 0) { name = arg[..equals]; inline = arg[(equals + 1)..]; hasInline = true; }
             if (name is "-h" or "-?") name = "--help";
             if (!Known.TryGetValue(name, out bool takesValue))
-                throw new CommandLineException($"unknown option '{name}'; see --help for the options");
+                throw new CommandLineException($"unknown option {Quote.Of(name)}; see --help for the options");
             if (values.ContainsKey(name)) throw new CommandLineException($"option {name} is given twice");
             string? value = null;
             if (takesValue)
@@ -77,14 +81,15 @@ public static class CommandLine
         {
             Headless = values.ContainsKey("--headless"),
             ShowHelp = values.ContainsKey("--help"),
+            ListScenes = values.ContainsKey("--list-scenes"),
             Scene = Text("--scene"),
             Frames = Text("--frames") is { } frames ? WholeNumber("--frames", frames, 0, long.MaxValue) : null,
             FrameTime = Text("--dt") is { } dt ? FrameTime(dt) : 1f / 60f,
-            InputFile = Text("--input") is { } input ? ExistingFile("--input", input) : null,
-            SnapshotFile = Text("--snapshot") is { } snapshot ? OutputFile("--snapshot", snapshot) : null,
+            InputFile = Text("--input") is { } input ? InputFile(input) : null,
+            SnapshotFile = Text("--snapshot") is { } snapshot ? WritableFile("--snapshot", snapshot, snapshotFrames) : null,
             SnapshotFrames = snapshotFrames,
             PrefsFile = Text("--prefs") is { } prefs ? OutputFile("--prefs", prefs) : null,
-            LogFile = Text("--log") is { } log ? OutputFile("--log", log) : null,
+            LogFile = Text("--log") is { } log ? WritableFile("--log", log, []) : null,
             Seed = Text("--seed") is { } seed ? (int)WholeNumber("--seed", seed, int.MinValue, int.MaxValue) : null,
             ScreenshotFile = Text("--screenshot") is { } shot ? OutputFile("--screenshot", shot) : null,
             FrameRate = Text("--frame-rate") is { } rate ? (int)WholeNumber("--frame-rate", rate, 0, MostFramesPerSecond) : null,
@@ -95,7 +100,7 @@ public static class CommandLine
     // option name → whether it takes a value
     private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
     {
-        ["--headless"] = false, ["--help"] = false,
+        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
         ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--log"] = true,
         ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,
@@ -105,8 +110,8 @@ public static class CommandLine
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) || value < min || value > max)
             throw new CommandLineException(min == 0 && max == long.MaxValue
-                ? $"option {option} needs a whole number of 0 or more, not '{text}'"
-                : $"option {option} needs a whole number from {min.ToText()} to {max.ToText()}, not '{text}'");
+                ? $"option {option} needs a whole number of 0 or more, not {Quote.Of(text)}"
+                : $"option {option} needs a whole number from {min.ToText()} to {max.ToText()}, not {Quote.Of(text)}");
         return value;
     }
 
@@ -114,7 +119,7 @@ public static class CommandLine
     {
         if (!float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out float dt)
             || !(dt > 0) || dt > LongestFrameTime)
-            throw new CommandLineException($"option --dt needs seconds above 0 and at most {LongestFrameTime.ToText()}, such as 0.02, not '{text}'");
+            throw new CommandLineException($"option --dt needs seconds above 0 and at most {LongestFrameTime.ToText()}, such as 0.02, not {Quote.Of(text)}");
         return dt;
     }
 
@@ -127,18 +132,71 @@ public static class CommandLine
         return frames;
     }
 
-    private static string ExistingFile(string option, string path)
+    /// <summary>The largest input script read: a script of a long run is a few kilobytes.</summary>
+    public const int LargestInputScript = 1024 * 1024;
+
+    private static string InputFile(string path)
     {
-        if (!File.Exists(path)) throw new CommandLineException($"option {option}: file '{path}' does not exist");
+        const string option = "--input";
+        switch (NativeFiles.KindOf(path))
+        {
+            case PathKind.Missing: throw new CommandLineException($"option {option}: file {Quote.Of(path)} does not exist");
+            case PathKind.Folder: throw new CommandLineException($"option {option}: {Quote.Of(path)} is a folder, give a file");
+            case PathKind.Special: throw NotARegularFile(option, path);
+        }
+        long length;
+        try { length = new FileInfo(path).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"option {option}: {Quote.Of(path)} cannot be read ({e.Message})");
+        }
+        if (length > LargestInputScript) throw TooLarge(path, length);
         return path;
     }
 
+    internal static CommandLineException TooLarge(string path, long length) =>
+        new($"option --input: {Quote.Of(path)} is larger than {(LargestInputScript / 1024).ToText()} KB ({length.ToText()} bytes); an input script is a short text file");
+
+    private static CommandLineException NotARegularFile(string option, string path) =>
+        new($"option {option}: {Quote.Of(path)} is not a regular file (a device, a pipe or a socket); give a file");
+
     private static string OutputFile(string option, string path)
     {
-        if (Directory.Exists(path)) throw new CommandLineException($"option {option}: '{path}' is a folder, give a file");
+        switch (NativeFiles.KindOf(path))
+        {
+            case PathKind.Folder: throw new CommandLineException($"option {option}: {Quote.Of(path)} is a folder, give a file");
+            case PathKind.Special: throw NotARegularFile(option, path);
+        }
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (option != "--prefs" && folder != null && !Directory.Exists(folder))
-            throw new CommandLineException($"option {option}: folder '{folder}' does not exist");
+            throw new CommandLineException($"option {option}: folder {Quote.Of(folder)} does not exist");
         return path;
+    }
+
+    /// <summary>An output file whose folder must take a new file now, so that a run never ends without the file it was asked for.</summary>
+    private static string WritableFile(string option, string path, IReadOnlyList<long> frames)
+    {
+        var files = frames.Count == 0 ? [path] : frames.Select(f => new LaunchOptions { SnapshotFile = path, SnapshotFrames = frames }.SnapshotPathFor(f)).ToList();
+        foreach (var file in files)
+        {
+            OutputFile(option, file);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+            if (CannotCreateIn(folder) is { } reason)
+                throw new CommandLineException($"option {option}: folder {Quote.Of(folder)} cannot be written ({reason})");
+        }
+        return path;
+    }
+
+    // Creating a file is the only test that holds for every reason (permissions, a read-only
+    // disk, an administrator who bypasses permissions on a read-only one).
+    private static string? CannotCreateIn(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId.ToText()}-{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
 }

@@ -1,12 +1,14 @@
 namespace Engine;
 
 /// <summary>
-/// Starts the game from its command line: reads the options, opens the log file and the
+/// Starts the game from its command line: reads the options and checks the files they name,
+/// opens the log (--log, or this run's log in the data folder's "logs" folder) and the
 /// preferences file (with its lock and autosave), starts the runtime with the seed, opens the
 /// host (the headless one for --headless, else the window host the executable supplies),
 /// loads the first scene, runs, then closes the host and shuts the runtime down, which writes
-/// the preferences one last time. A wrong command line prints one line to standard error and
-/// returns 2.
+/// the preferences one last time. SIGTERM, SIGHUP and Ctrl+C end the run the same way.
+/// A wrong command line prints one line to standard error and returns 2; an unexpected error
+/// is written to the log with its stack and returns 1.
 /// </summary>
 public static class GameLauncher
 {
@@ -20,6 +22,7 @@ public static class GameLauncher
         errors ??= Console.Error;
         LaunchOptions options;
         InputScript? script;
+        string prefsPath;
         try
         {
             options = CommandLine.Parse(args);
@@ -28,15 +31,23 @@ public static class GameLauncher
                 output.Write(CommandLine.Usage);
                 return ExitDone;
             }
+            if (options.ListScenes)
+            {
+                foreach (var name in Scenes.Names) output.WriteLine(name);
+                return ExitDone;
+            }
             var scene = options.Scene ?? firstScene;
             if (!Scenes.Exists(scene))
-                throw new CommandLineException($"option --scene: there is no scene '{scene}'; the scenes are {string.Join(", ", Scenes.Names)}");
-            script = options.InputFile is { } input ? LoadScript(input) : null;
-            options = options with { Scene = scene };
+                throw new CommandLineException($"option --scene: there is no scene {Quote.Of(scene)}; the scenes are " +
+                                               $"{SceneListing.Describe(Scenes.Names)} (--list-scenes prints them one a line)");
+            prefsPath = LaunchFiles.PreferencesFile(options);
+            LaunchFiles.CheckNoneCoincide(options, prefsPath);
+            script = options.InputFile is { } input ? LaunchFiles.LoadScript(input) : null;
+            options = options with { Scene = scene, Seed = options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue) };
         }
         catch (CommandLineException e)
         {
-            errors.WriteLine("error: " + e.Message);
+            errors.WriteLine("error: " + Quote.Line(e.Message));
             return ExitBadCommandLine;
         }
 
@@ -48,11 +59,12 @@ public static class GameLauncher
                 try { logFile = LogFile.Open(logPath); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    errors.WriteLine($"error: option --log: '{logPath}' cannot be written ({e.Message})");
+                    errors.WriteLine("error: " + Quote.Line($"option --log: {Quote.Of(logPath)} cannot be written ({e.Message})"));
                     return ExitBadCommandLine;
                 }
             }
-            return RunGame(options, script, createWindowHost);
+            else logFile = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
+            return RunLogged(options, script, prefsPath, createWindowHost);
         }
         finally
         {
@@ -60,16 +72,35 @@ public static class GameLauncher
         }
     }
 
-    private static int RunGame(LaunchOptions options, InputScript? script, Func<LaunchOptions, IGameHost> createWindowHost)
+    // Everything that can go wrong once the log is open is written to it before the exit code says so.
+    private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
+    {
+        UnhandledExceptionEventHandler crashed = (_, e) =>
+        {
+            Log.Error("The game stopped after an unexpected error on another thread: " + e.ExceptionObject);
+            Environment.Exit(ExitFailed);
+        };
+        AppDomain.CurrentDomain.UnhandledException += crashed;
+        try { return RunGame(options, script, prefsPath, createWindowHost); }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped after an unexpected error: " + e);
+            return ExitFailed;
+        }
+        finally { AppDomain.CurrentDomain.UnhandledException -= crashed; }
+    }
+
+    private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
     {
         var store = new PreferenceStore();
-        using var prefsFile = PreferenceFile.Open(PreferenceLocation.Resolve(options.PrefsFile), store);
+        using var prefsFile = PreferenceFile.Open(prefsPath, store);
         var runtime = GameRuntime.Start(new RuntimeOptions
         {
             Seed = options.Seed,
             Preferences = store,
             Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
         });
+        using var signals = ShutdownSignals.Listen();
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
@@ -100,16 +131,7 @@ public static class GameLauncher
             catch (Exception e) { Log.Error("Closing the host failed: " + e); }
             runtime.Dispose(); // the last preferences write happens here
         }
+        if (signals.Received is { } signal) Log.Info($"The game was asked to stop ({ShutdownSignals.NameOf(signal)}) and saved before exiting.");
         return code;
-    }
-
-    private static InputScript LoadScript(string path)
-    {
-        try { return InputScript.Load(path); }
-        catch (FormatException e) { throw new CommandLineException("option --input: " + e.Message); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"option --input: '{path}' cannot be read ({e.Message})");
-        }
     }
 }

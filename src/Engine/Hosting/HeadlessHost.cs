@@ -47,7 +47,7 @@ public sealed class HeadlessHost : IGameHost
         try { SceneSnapshot.Write(runtime, path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The snapshot could not be written to '{path}': {e.Message}");
+            Log.Error($"The snapshot could not be written to {Quote.Of(path)}: {e.Message}");
         }
     }
 }

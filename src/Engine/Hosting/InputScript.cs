@@ -62,17 +62,17 @@ public sealed class InputScript
         {
             case "frame":
                 if (!long.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out long f) || f < 1)
-                    throw new FormatException($"'{words[2]}' is not a frame number (frames count from 1)");
+                    throw new FormatException($"{Quote.Of(words[2])} is not a frame number (frames count from 1)");
                 frame = f;
                 break;
             case "time":
                 var seconds = words[2].EndsWith('s') ? words[2][..^1] : words[2];
                 if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double t))
-                    throw new FormatException($"'{words[2]}' is not a time in seconds");
+                    throw new FormatException($"{Quote.Of(words[2])} is not a time in seconds");
                 time = t;
                 break;
             default:
-                throw new FormatException($"expected 'frame' or 'time' after 'at', not '{words[1]}'");
+                throw new FormatException($"expected 'frame' or 'time' after 'at', not {Quote.Of(words[1])}");
         }
         return new InputStep(line, frame, time, Action(words.GetRange(3, words.Count - 3)));
     }
@@ -86,7 +86,7 @@ public sealed class InputScript
                 return new MouseButtonAction(Button(w[2]), command == "hold" ? PressKind.Hold : PressKind.Release, null);
             case "press" or "hold" or "release":
                 Expect(w, 2, $"{command} KEY");
-                if (!KeyNames.TryParse(w[1], out var key)) throw new FormatException($"'{w[1]}' is not a key name");
+                if (!KeyNames.TryParse(w[1], out var key)) throw new FormatException($"{Quote.Of(w[1])} is not a key name");
                 return new KeyAction(key, command switch { "press" => PressKind.Press, "hold" => PressKind.Hold, _ => PressKind.Release });
             case "move" when w.Count == 4 && w[1] == "by":
                 return new PointerMove(Point(w[2], w[3]), Relative: true);
@@ -108,7 +108,7 @@ public sealed class InputScript
                 Expect(w, 1, "quit");
                 return new QuitAction();
             default:
-                throw new FormatException($"unknown command '{command}'");
+                throw new FormatException($"unknown command {Quote.Of(command)}");
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class InputScript
         "left" => MouseButton.Left,
         "right" => MouseButton.Right,
         "middle" => MouseButton.Middle,
-        _ => throw new FormatException($"'{name}' is not a mouse button (left, right or middle)"),
+        _ => throw new FormatException($"{Quote.Of(name)} is not a mouse button (left, right or middle)"),
     };
 
     private static Vector2 Point(string x, string y) => new(Number(x), Number(y));
@@ -142,7 +142,7 @@ public sealed class InputScript
     private static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value
-            : throw new FormatException($"'{text}' is not a number");
+            : throw new FormatException($"{Quote.Of(text)} is not a number");
 
     /// <summary>Splits a line into words; double quotes group words and may hold \" and \\; '#' outside quotes ends the line.</summary>
     private static List<string> Words(string line)

@@ -7,7 +7,9 @@ namespace Engine;
 /// host asks for that frame's input: steps due at the frame number, or at a game time the
 /// frame reaches, apply in file order. A key or button that was pressed goes up again on the
 /// next frame; a held one stays down until released. Button clicks by name or label happen in
-/// the widget phase of the frame, where a real click would call its listeners.
+/// the widget phase of the frame, where a real click would call its listeners; a name that no
+/// widget answers to goes to the immediate-mode GUI, whose button of that text reports the
+/// click in the same frame's GUI pass.
 /// </summary>
 public sealed class InputScriptPlayer : EngineSystem
 {
@@ -16,6 +18,7 @@ public sealed class InputScriptPlayer : EngineSystem
     private readonly List<Key> keysToLift = new();
     private readonly List<MouseButton> buttonsToLift = new();
     private readonly List<InputStep> clicks = new();
+    private readonly List<(InputStep Step, bool WidgetMatched)> guiClicks = new();
     private readonly List<InputStep> due = new();
 
     public InputScriptPlayer(InputScript script)
@@ -46,6 +49,13 @@ public sealed class InputScriptPlayer : EngineSystem
         due.Sort(static (a, b) => a.Line.CompareTo(b.Line));
         foreach (var step in due) Apply(step);
     }
+
+    /// <summary>
+    /// Applies one action to the frame just prepared, as if a script line for this frame had
+    /// asked for it: a driver that decides frame by frame (a bot, a recorder) then goes through
+    /// exactly the path a script does, so writing its actions down as script lines repeats the run.
+    /// </summary>
+    public void ApplyNow(InputAction action) => Apply(new InputStep(0, Time.FrameCount + 1, null, action));
 
     private void Apply(InputStep step)
     {
@@ -98,7 +108,21 @@ public sealed class InputScriptPlayer : EngineSystem
         foreach (var step in now) Press(step);
     }
 
-    private static void Press(InputStep step)
+    // The GUI pass has run: a name that neither a widget nor a GUI button took is reported.
+    public override void EndFrame()
+    {
+        foreach (var (step, widgetMatched) in guiClicks)
+        {
+            var wanted = ((ClickButton)step.Action).NameOrLabel;
+            if (Runtime.Gui.WasPressed(wanted)) continue;
+            Log.Error(widgetMatched
+                ? $"Input script line {step.Line.ToText()}: button '{wanted}' cannot be clicked now (it is hidden or not interactable)."
+                : $"Input script line {step.Line.ToText()}: no button is named or labelled '{wanted}'.");
+        }
+        guiClicks.Clear();
+    }
+
+    private void Press(InputStep step)
     {
         var wanted = ((ClickButton)step.Action).NameOrLabel;
         IClickable? found = null;
@@ -111,8 +135,7 @@ public sealed class InputScriptPlayer : EngineSystem
             if (component.IsActive && c.CanBeClicked) { found = c; break; }
         }
         if (found != null) { found.Click(); return; }
-        Log.Error(anyMatch
-            ? $"Input script line {step.Line.ToText()}: button '{wanted}' cannot be clicked now (it is hidden or not interactable)."
-            : $"Input script line {step.Line.ToText()}: no button is named or labelled '{wanted}'.");
+        Runtime.Gui.PressButton(wanted);
+        guiClicks.Add((step, anyMatch));
     }
 }

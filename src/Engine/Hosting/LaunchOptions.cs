@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print every scene name, one a line, and exit.</summary>
+    public bool ListScenes { get; init; }
+
     /// <summary>The file a snapshot after <paramref name="frame"/> goes to: "{frame}" in the name is replaced, else the number goes before the extension.</summary>
     public string SnapshotPathFor(long frame)
     {

@@ -6,8 +6,9 @@ namespace Engine;
 /// <summary>
 /// The running scenes as JSON, for tests and bug reports: the frame, game time, time scale,
 /// the active scene's name, every object (name, path, tag, own and effective active flag,
-/// world position) of the active scene and of the objects kept across loads, and every
-/// visible text with its content. Numbers follow the game's number rule (at most seven
+/// world position) of the active scene and of the objects kept across loads, every visible
+/// widget text with its content, and every control the immediate-mode GUI drew in the last
+/// pass (its kind, its text and the object that drew it). Numbers follow the game's number rule (at most seven
 /// significant digits), so snapshots compare as text.
 /// </summary>
 public static class SceneSnapshot
@@ -41,6 +42,7 @@ public static class SceneSnapshot
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            WriteGui(json, runtime.Gui.Controls);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
@@ -70,6 +72,28 @@ public static class SceneSnapshot
         }
         json.WriteEndArray();
     }
+
+    private static void WriteGui(Utf8JsonWriter json, IReadOnlyList<GuiControl> controls)
+    {
+        json.WriteStartArray("gui");
+        foreach (var control in controls)
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", KindName(control.Kind));
+            json.WriteString("text", control.Text);
+            json.WriteString("path", control.DrawnBy?.Path ?? "");
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static string KindName(GuiControlKind kind) => kind switch
+    {
+        GuiControlKind.Area => "area",
+        GuiControlKind.Label => "label",
+        GuiControlKind.Button => "button",
+        _ => "field",
+    };
 
     // one line per vector keeps a snapshot of many objects easy to read and to compare
     private static void WriteVector(Utf8JsonWriter json, Vector3 v) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
@@ -60,6 +61,10 @@ public sealed class PhysicsSystem : EngineSystem
         {
             BroadPhaseFilter = new ContactFilter(),
             SubstepCount = 1,
+            // The engine's default order of solving contacts follows hash codes that change from
+            // one process to the next, so two runs of the same input drift apart after the first
+            // collision. This order is fixed by creation, which keeps runs repeatable.
+            SolveMode = SolveMode.Deterministic,
         };
         return created;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>The steps of one <see cref="AtomicFile.Write(string, ReadOnlySpan{byte})"/>, in order.</summary>
@@ -11,7 +9,7 @@ internal enum AtomicWriteStep { TemporaryCreated, HalfWritten, Written, Flushed,
 /// synced so that the rename itself survives a power cut. Whatever moment the process dies
 /// at, the file holds either the old or the new content, never a mix.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     /// <summary>Test seam: called after each step; a test throws from it to stop a write part-way, as a crash would.</summary>
     internal static Action<AtomicWriteStep>? AfterStep;
@@ -25,18 +23,19 @@ public static class AtomicFile
         var temporary = System.IO.Path.Combine(folder, TemporaryPrefix(fullPath) + $"{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 AfterStep?.Invoke(AtomicWriteStep.TemporaryCreated);
                 int half = content.Length / 2;
-                stream.Write(content[..half]);
-                if (AfterStep != null) { stream.Flush(); AfterStep(AtomicWriteStep.HalfWritten); }
-                stream.Write(content[half..]);
+                RandomAccess.Write(handle, content[..half], 0);
+                AfterStep?.Invoke(AtomicWriteStep.HalfWritten);
+                RandomAccess.Write(handle, content[half..], half);
                 AfterStep?.Invoke(AtomicWriteStep.Written);
-                stream.Flush(flushToDisk: true);
+                // a file the disk did not take must never replace a good one
+                NativeFiles.Sync(handle, temporary);
                 AfterStep?.Invoke(AtomicWriteStep.Flushed);
             }
-            File.Move(temporary, fullPath, overwrite: true);
+            NativeFiles.Rename(temporary, fullPath);
         }
         catch
         {
@@ -44,7 +43,7 @@ public static class AtomicFile
             throw;
         }
         AfterStep?.Invoke(AtomicWriteStep.Renamed);
-        FolderSync.Sync(folder);
+        NativeFiles.SyncFolder(folder);
         AfterStep?.Invoke(AtomicWriteStep.FolderSynced);
     }
 
@@ -61,61 +60,5 @@ public static class AtomicFile
         return aside;
     }
 
-    /// <summary>
-    /// Deletes the temporary files that writes of this file left behind when their process
-    /// died. Only the one writer of the file may call this (the holder of its lock), or it
-    /// could delete another writer's file in flight. Returns how many were removed.
-    /// </summary>
-    public static int RemoveLeftovers(string path)
-    {
-        var fullPath = System.IO.Path.GetFullPath(path);
-        var folder = System.IO.Path.GetDirectoryName(fullPath)!;
-        if (!Directory.Exists(folder)) return 0;
-        int removed = 0;
-        foreach (var leftover in Directory.EnumerateFiles(folder, TemporaryPrefix(fullPath) + "*.tmp"))
-        {
-            try { File.Delete(leftover); removed++; }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
-        return removed;
-    }
-
     private static string TemporaryPrefix(string fullPath) => $".{System.IO.Path.GetFileName(fullPath)}.";
-}
-
-/// <summary>
-/// Flushes a folder's entries to disk after a rename. Unix needs an fsync of the folder
-/// itself, which .NET does not offer, so it is asked of the C library; Windows commits the
-/// rename with the file system's own journal. A failure only weakens durability on power
-/// loss (the content is already in place), so it is ignored.
-/// </summary>
-internal static class FolderSync
-{
-    private static bool unavailable = OperatingSystem.IsWindows();
-
-    public static void Sync(string folder)
-    {
-        if (unavailable) return;
-        try
-        {
-            int fd = open(folder, 0 /* O_RDONLY */);
-            if (fd < 0) return;
-            fsync(fd);
-            close(fd);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
-        {
-            unavailable = true;
-        }
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }

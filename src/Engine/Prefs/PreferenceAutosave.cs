@@ -16,6 +16,8 @@ public sealed class PreferenceAutosave : EngineSystem
     private long writingVersion;
     private double lastAttempt = double.NegativeInfinity;
     private bool wantedSoon, failing;
+    private readonly List<IRetriedSave> companions = new();
+    private double lastCompanionRetry = double.NegativeInfinity;
 
     public PreferenceAutosave(PreferenceStore store, PreferenceFile file, float interval = DefaultInterval, bool inBackground = true)
     {
@@ -31,7 +33,19 @@ public sealed class PreferenceAutosave : EngineSystem
     public string FilePath => file.Path;
 
     /// <summary>False for a second game on the same file: it reads the file and never writes it, nor the saves kept beside it.</summary>
-    public bool CanWrite => file.CanWrite;
+    public bool CanWrite => file.WillSave;
+
+    /// <summary>True when this game holds the preferences lock now (taking it if an earlier try failed for a reason other than another game); saves kept beside the preferences ask before each write.</summary>
+    public bool HoldsLock() => file.TryHoldLock();
+
+    /// <summary>
+    /// Adds a save kept beside the preferences (level progress) whose failed writes are tried
+    /// again on this schedule and once more when the game shuts down.
+    /// </summary>
+    public void RetryAlongside(IRetriedSave save)
+    {
+        if (!companions.Contains(save)) companions.Add(save);
+    }
 
     /// <summary>The least real time between two writes started by the schedule (scene changes and quitting do not wait).</summary>
     public float Interval { get; }
@@ -54,14 +68,24 @@ public sealed class PreferenceAutosave : EngineSystem
     public override void EndFrame()
     {
         Collect();
-        if (writing != null || !store.IsDirty || !file.CanWrite) return;
+        if (Time.RealTime - lastCompanionRetry >= Interval) RetryCompanions();
+        if (writing != null || !store.IsDirty || !file.WillSave) return;
         if (wantedSoon || Time.RealTime - lastAttempt >= Interval) StartWrite(WritesInBackground);
     }
 
     public override void Shutdown()
     {
         WaitForWrite();
-        if (store.IsDirty && file.CanWrite) StartWrite(inBackground: false);
+        if (store.IsDirty && file.WillSave) StartWrite(inBackground: false);
+        RetryCompanions();
+    }
+
+    private void RetryCompanions()
+    {
+        lastCompanionRetry = Time.RealTime;
+        // a copy: a retry may register another save, and the list is never changed while it is walked
+        foreach (var save in companions.ToArray())
+            if (save.HasUnsavedChanges) save.RetrySave();
     }
 
     /// <summary>Waits for a write in flight and takes its result (frame thread only).</summary>
@@ -97,14 +121,24 @@ public sealed class PreferenceAutosave : EngineSystem
         {
             WritesFailed++;
             if (!failing)
-                Log.Error($"Saving preferences to '{file.Path}' failed ({failure.InnerException?.Message ?? failure.Message}); " +
+                Log.Error($"Saving preferences to {Quote.Of(file.Path)} failed ({failure.InnerException?.Message ?? failure.Message}); " +
                           "the old file is kept and saving is tried again in a few seconds.");
             failing = true;
             return;
         }
         WritesDone++;
         store.MarkPersisted(writingVersion);
-        if (failing) Log.Info($"Preferences saved to '{file.Path}' again.");
+        if (failing) Log.Info($"Preferences saved to {Quote.Of(file.Path)} again.");
         failing = false;
     }
+}
+
+/// <summary>A save kept beside the preferences whose failed writes <see cref="PreferenceAutosave"/> tries again.</summary>
+public interface IRetriedSave
+{
+    /// <summary>True when the last write failed and the content in memory is newer than the file.</summary>
+    bool HasUnsavedChanges { get; }
+
+    /// <summary>Writes the content again; logs and keeps it in memory on failure (never throws).</summary>
+    void RetrySave();
 }

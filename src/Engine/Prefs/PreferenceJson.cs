@@ -20,8 +20,9 @@ namespace Engine;
 /// infinities, which JSON numbers cannot hold, are the strings "NaN", "Infinity" and
 /// "-Infinity". Text is written as UTF-8 and escaped only where JSON needs it, plus unpaired
 /// surrogate halves as \uXXXX, so any key or string survives. Reading is strict: bad JSON,
-/// a wrong kind of value, a key twice or an unknown version make the whole file unreadable.
-/// Unknown top-level members are ignored so later versions can add some.
+/// invalid UTF-8, a wrong kind of value, a key or member twice, a member the writer never
+/// writes (a damaged section name) or an unknown version make the whole file unreadable:
+/// a file is read whole or not at all, so damage never quietly drops part of it.
 /// </summary>
 internal static class PreferenceJson
 {
@@ -126,27 +127,33 @@ internal static class PreferenceJson
 
     private static string? Decode(ReadOnlySpan<byte> bytes, List<KeyValuePair<string, PreferenceValue>> into)
     {
+        // checked first, so that no byte anywhere (a skipped value included) decodes as a replacement character
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "it is not valid UTF-8";
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "it is not a JSON object";
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var members = new HashSet<string>(StringComparer.Ordinal);
         int? version = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var member = ReadText(ref reader);
+            // a member the writer never writes is damage, not a later addition: later versions change the version
+            if (member is not ("format" or "version" or Ints or Floats or Strings)) return $"it has an unknown member {Quote.Of(member)}";
+            if (!members.Add(member)) return $"the member \"{member}\" appears twice";
             reader.Read();
             switch (member)
             {
+                case "format":
+                    if (reader.TokenType != JsonTokenType.String || ReadText(ref reader) != FormatName) return $"its format is not \"{FormatName}\"";
+                    break;
                 case "version":
                     if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int v)) return "its version is not a whole number";
                     version = v;
                     break;
-                case Ints or Floats or Strings:
+                default:
                     if (reader.TokenType != JsonTokenType.StartObject) return $"\"{member}\" is not an object";
                     var wrong = ReadSection(ref reader, member, seen, into);
                     if (wrong != null) return wrong;
-                    break;
-                default:
-                    reader.Skip();
                     break;
             }
         }
@@ -154,6 +161,8 @@ internal static class PreferenceJson
         if (reader.Read()) return "there is more after the JSON object";
         if (version == null) return "it has no version";
         if (version != Version) return $"its version {version.Value.ToText()} is not known (this game reads version {Version.ToText()})";
+        foreach (var required in (string[])["format", Ints, Floats, Strings])
+            if (!members.Contains(required)) return $"it has no \"{required}\" member";
         return null;
     }
 
@@ -163,7 +172,7 @@ internal static class PreferenceJson
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = ReadText(ref reader);
-            if (!seen.Add(key)) return $"the key \"{key}\" appears twice";
+            if (!seen.Add(key)) return $"the key {Quote.Of(key)} appears twice";
             reader.Read();
             PreferenceValue? value = section switch
             {
@@ -174,7 +183,7 @@ internal static class PreferenceJson
             if (value == null)
             {
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
-                return $"the value of \"{key}\" in \"{section}\" is not {KindName(section)}";
+                return $"the value of {Quote.Of(key)} in \"{section}\" is not {KindName(section)}";
             }
             into.Add(new(key, value.Value));
         }

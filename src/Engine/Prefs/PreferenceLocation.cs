@@ -13,6 +13,24 @@ public static class PreferenceLocation
     public const string FolderName = "CountdownCommando";
     public const string FileName = "preferences.json";
 
+    /// <summary>
+    /// The level-progress service's file, which it keeps beside the preferences file. Named
+    /// here so that the launcher can keep the run's own output files (--log, --snapshot) off it.
+    /// </summary>
+    public const string ProgressFileName = "level-progress.json";
+
+    /// <summary>The folder that runs' logs go to: "logs" beside the preferences file.</summary>
+    public const string LogFolderName = "logs";
+
+    /// <summary>The saves kept with the preferences file at <paramref name="preferencesFile"/>, each with what it is, for messages.</summary>
+    public static IReadOnlyList<(string Path, string What)> SavesBeside(string preferencesFile)
+    {
+        var full = Path.GetFullPath(preferencesFile);
+        var folder = Path.GetDirectoryName(full)!;
+        return [(full, "the preferences file"), (full + ".lock", "the preferences lock file"),
+            (Path.Combine(folder, ProgressFileName), "the level progress file")];
+    }
+
     /// <summary>The file for this run.</summary>
     public static string Resolve(string? commandLineFile) =>
         Resolve(commandLineFile, Environment.GetEnvironmentVariable, HostSystems.Current,

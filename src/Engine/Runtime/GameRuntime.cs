@@ -68,6 +68,7 @@ public sealed class GameRuntime : IDisposable
         Input.Reset();
         Pointer.Reset();
         App.Reset();
+        ModalDialog.Reset();
         if (options.Seed is int seed) Rng.Seed(seed);
         Prefs.Store = options.Preferences ?? new PreferenceStore();
         Log.FrameSource = () => Time.FrameCount;
@@ -209,6 +210,7 @@ public sealed class GameRuntime : IDisposable
         {
             var c = guiList[i];
             if (!c.Started || !c.IsActive) continue;
+            Gui.Drawer = c.OwnerOrNull;
             try { c.CallGui(Gui); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.OwnerOrNull?.Path}' failed: {e}"); }
         }

@@ -8,7 +8,10 @@ namespace Engine;
 /// group, and records how it looks for the window host to draw after the scene. A button
 /// returns true in the pass in which it is clicked (pressed and released over it); a text field
 /// returns its text as edited in this pass. Coordinates are in GUI units: pixels at 1280×720,
-/// scaled up with larger windows (see <see cref="Scale"/>).
+/// scaled up with larger windows (see <see cref="Scale"/>). What a pass drew is also kept as a
+/// list of controls with their texts (<see cref="Controls"/>), which snapshots show, and a
+/// button can be pressed by its text instead of the pointer (an input script's
+/// <c>click button NAME</c>).
 /// </summary>
 /// <example>
 /// <code>
@@ -29,6 +32,8 @@ public sealed class Gui
     private const float ControlHeight = 30, Spacing = 6, ButtonPadding = 14, AreaPadding = 12, TitleHeight = 34;
 
     private readonly List<Group> groups = new();
+    private readonly List<GuiControl> controls = new();
+    private readonly GuiPresses presses = new();
     private List<UiRect> covered = new(), coveredLast = new();
     private readonly TextEditing editing = new();
     private readonly HashSet<string> reported = new();
@@ -40,6 +45,12 @@ public sealed class Gui
 
     /// <summary>What the last pass drew, for the window host.</summary>
     public UiDrawList DrawList { get; } = new();
+
+    /// <summary>The controls the last pass drew, in drawing order (for snapshots and tooling).</summary>
+    public IReadOnlyList<GuiControl> Controls => controls;
+
+    /// <summary>The object whose behaviour is drawing now; the frame loop sets it around each behaviour's GUI step.</summary>
+    internal SceneObject? Drawer { get; set; }
 
     /// <summary>GUI units to pixels; 0 (the default) follows the window: 1 at 1280×720 and larger above it.</summary>
     public float Scale { get; set; }
@@ -53,6 +64,8 @@ public sealed class Gui
     internal void BeginPass()
     {
         DrawList.Clear();
+        controls.Clear();
+        presses.BeginPass();
         groups.Clear();
         (covered, coveredLast) = (coveredLast, covered);
         covered.Clear();
@@ -77,7 +90,15 @@ public sealed class Gui
         // a press on nothing of ours, or a field that was not drawn this pass, lets the keyboard go
         if (focusedId >= 0 && ((down && !pressClaimed) || !focusSeen)) DropFocus();
         groups.Clear();
+        presses.EndPass();
+        Drawer = null;
     }
+
+    /// <summary>Presses the button that <paramref name="name"/> names in the coming pass, as a click on it would (see <see cref="GuiPresses"/>).</summary>
+    internal void PressButton(string name) => presses.Add(name);
+
+    /// <summary>Whether a press asked for with <see cref="PressButton"/> found its button in the last pass.</summary>
+    internal bool WasPressed(string name) => presses.WasPressed(name);
 
     /// <summary>True when a control or a titled area of the last pass covers the point (the widgets under it get no click).</summary>
     internal bool CoveredLastPass(Vector2 point)
@@ -107,6 +128,7 @@ public sealed class Gui
         var bar = rect with { Height = TitleHeight * scale };
         DrawList.Box(new UiRect(bar.X + AreaPadding * scale, bar.Bottom - 2 * scale, bar.Width - 2 * AreaPadding * scale, 2 * scale), theme.Accent);
         DrawList.TextBlock(title ?? "", bar.Inset(AreaPadding * scale, 0, AreaPadding * scale, 0), Pixels(FontSize + 2), theme.Text, TextAlign.Left, false, TextStyle.Bold);
+        Record(GuiControlKind.Area, title ?? "", rect);
         covered.Add(rect);
         var inner = rect.Inset(AreaPadding * scale, (TitleHeight + AreaPadding * 0.75f) * scale, AreaPadding * scale, AreaPadding * scale);
         DrawList.PushClip(rect);
@@ -134,6 +156,7 @@ public sealed class Gui
         float size = Pixels(FontSize);
         var rect = Next(TextLayout.Measure(text, size), ControlHeight * scale, expand: false);
         DrawList.TextBlock(text, rect, size, Ui.Theme.Text, TextAlign.Left, false, TextStyle.Shadow);
+        Record(GuiControlKind.Label, text, rect);
     }
 
     /// <summary>A single-line text field; returns the text as edited in this pass.</summary>
@@ -173,6 +196,7 @@ public sealed class Gui
             DrawList.Box(new UiRect(MathF.Round(inner.X + caretX - shift), top, MathF.Max(1, 2 * scale), size), theme.Accent);
         DrawList.PopClip();
         Cover(rect);
+        Record(GuiControlKind.Field, text, rect);
         return text;
     }
 
@@ -191,7 +215,7 @@ public sealed class Gui
             pressClaimed = true;
         }
         bool held = pressedId == id && over && Input.IsHeld(MouseButton.Left);
-        bool clicked = up && pressedId == id && over;
+        bool clicked = (up && pressedId == id && over) | presses.TakeFor(text, Drawer);
         if (clicked) Ui.RaiseClicked(null);
 
         var face = held ? theme.Pressed(theme.ButtonFace) : over ? theme.Hovered(theme.ButtonFace) : theme.ButtonFace;
@@ -199,6 +223,7 @@ public sealed class Gui
         var label = held ? rect with { Y = rect.Y + scale } : rect;
         DrawList.TextBlock(text, label.Inset(0, 0, 0, 2 * scale), size, theme.TextOn(face), TextAlign.Center, false);
         Cover(rect);
+        Record(GuiControlKind.Button, text, rect);
         return clicked;
     }
 
@@ -263,6 +288,8 @@ public sealed class Gui
     private bool IsOver(UiRect rect) => pointerFree && rect.Contains(pointer) && Current.Clip.Contains(pointer);
 
     private void Cover(UiRect rect) => covered.Add(rect.Intersect(Current.Clip));
+
+    private void Record(GuiControlKind kind, string text, UiRect rect) => controls.Add(new GuiControl(kind, text, rect, Drawer));
 
     private float Pixels(float units) => MathF.Max(1, MathF.Round(units * scale));
 

@@ -14,6 +14,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Widget> fading = new();
     private readonly WidgetLayout layout = new();
     private readonly PointerRouter router;
+    private readonly KeyboardNavigator navigator = new();
     private long canvasSequence;
     private bool canvasOrderDirty;
 
@@ -41,7 +42,13 @@ public sealed class UiSystem : EngineSystem
         Console.TakeInput();
         LayOut();
         router.Route(Runtime.Gui, Console);
+        navigator.Route(layout.Ordered, Console);
     }
+
+    /// <summary>The widget the keyboard's focus is on, if any.</summary>
+    public Selectable? Selected => navigator.Selected;
+
+    internal void Select(Selectable? target) => navigator.Select(target);
 
     public override void AfterBehaviours()
     {
@@ -68,6 +75,7 @@ public sealed class UiSystem : EngineSystem
         {
             DrawList.Alpha = widget.RenderedAlpha;
             widget.Paint(DrawList, theme);
+            if (widget is Selectable { IsSelected: true } focus) PaintSelectionRing(focus, theme);
         }
         DrawList.Alpha = 1;
         if (router.OpenDropdown is { IsOpen: true, IsShown: true } open)
@@ -77,6 +85,15 @@ public sealed class UiSystem : EngineSystem
             DrawList.Alpha = 1;
         }
         return DrawList;
+    }
+
+    // drawn round the widget in the text colour, so it shows on any face, the accent one included
+    private void PaintSelectionRing(Selectable widget, UiTheme theme)
+    {
+        float gap = MathF.Max(2, 3 * widget.Scale);
+        var r = widget.Rect;
+        var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        DrawList.Frame(ring, theme.Text, MathF.Max(2, 3 * widget.Scale), (theme.CornerRadius + 3) * widget.Scale);
     }
 
     /// <summary>The top-most shown widget that catches the pointer at a point, or null.</summary>

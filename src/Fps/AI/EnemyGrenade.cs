@@ -10,25 +10,34 @@ namespace Fps;
 /// </summary>
 public sealed class EnemyGrenade : Behaviour
 {
-    public const float Radius = 5.5f, Force = 900f;
+    /// <summary>How hard the blast pushes bodies and loose objects.</summary>
+    public const float Force = 900f;
 
     private static readonly Color Casing = Color.Rgb(62, 72, 44);
+    private static readonly EnemyGrenadeTuning Standard = new();
     private float fuseLeft;
     private bool exploded;
 
     /// <summary>Damage at the centre of the blast (falling to a quarter at the edge).</summary>
-    public float Damage { get; set; } = 70f;
+    public float Damage { get; set; } = Standard.Damage;
 
     /// <summary>Seconds from the throw to the blast.</summary>
-    public float Fuse { get; set; } = 2.2f;
+    public float Fuse { get; set; } = Standard.Fuse;
+
+    /// <summary>How far the blast reaches, in units.</summary>
+    public float BlastRadius { get; set; } = Standard.BlastRadius;
 
     /// <summary>Who threw it (blamed for the blast).</summary>
     public Transform? Thrower { get; set; }
 
-    /// <summary>Throws a grenade from a point so that it lands near <paramref name="target"/> after a lob.</summary>
-    public static EnemyGrenade Throw(Vector3 from, Vector3 target, float damage, Transform? thrower)
+    /// <summary>
+    /// Throws a grenade from a point so that it lands near <paramref name="target"/> after a lob;
+    /// its fuse and blast are the kind's (<paramref name="tuning"/>), else the standard ones.
+    /// </summary>
+    public static EnemyGrenade Throw(Vector3 from, Vector3 target, float damage, Transform? thrower, EnemyGrenadeTuning? tuning = null)
     {
-        var grenade = new EnemyGrenade { Damage = damage, Thrower = thrower };
+        tuning ??= Standard;
+        var grenade = new EnemyGrenade { Damage = damage, Thrower = thrower, Fuse = tuning.Fuse, BlastRadius = tuning.BlastRadius };
         var body = new RigidBody { Mass = 0.4f, Bounciness = 0.3f, Friction = 0.8f, Drag = 0.15f, AngularDrag = 0.6f, ContinuousCollision = true };
         var obj = new SceneObject("Enemy Grenade") { Layer = FpsLayers.Projectile }
             .With(new SphereCollider { Radius = 0.09f })
@@ -70,9 +79,9 @@ public sealed class EnemyGrenade : Behaviour
         // the body leaves the world first, so that the blast does not push the grenade itself
         foreach (var c in Owner.Components)
             if (c is Collider or RigidBody or Renderer) c.Enabled = false;
-        Effects.Explosion(centre, Radius * 0.6f);
+        Effects.Explosion(centre, BlastRadius * 0.6f);
         Owner.Get<AudioSource>()?.PlayOnce(AudioClip.Load("sounds/grenade_explosion.wav"), DistantSound.Volume(centre));
-        Explosions.Detonate(centre, Radius, Damage, Force, Thrower, isPlayerAttack: false);
+        Explosions.Detonate(centre, BlastRadius, Damage, Force, Thrower, isPlayerAttack: false);
         // the object stays until the bang has played out
         Remove(Owner, 3f);
     }

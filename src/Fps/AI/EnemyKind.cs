@@ -6,9 +6,12 @@ namespace Fps;
 public enum AttackStyle { Ranged, Melee }
 
 /// <summary>
-/// The tuning of one kind of enemy: toughness, speed, senses, weapon, fairness (aim error and
-/// reaction time) and looks. <see cref="EnemyKinds"/> holds the stock kinds; make variants with
-/// <c>with</c>: <c>EnemyKinds.Grunt with { HitPoints = 150 }</c>.
+/// The tuning of one kind of enemy: its body, its weapon and its looks here, and how it senses,
+/// patrols, fights, searches, hides, flinches and throws grenades in the groups below. Every
+/// number the enemy's brain plays by is in here, with its unit, so balancing edits tables and
+/// not code. <see cref="EnemyKinds"/> holds the stock kinds; make variants with <c>with</c>:
+/// <c>EnemyKinds.Grunt with { HitPoints = 150, Senses = EnemyKinds.Grunt.Senses with { ReactionTime = 1 } }</c>.
+/// How hard the enemies are in a game (<see cref="EnemyDifficulty"/>) scales a few of these on top.
 /// </summary>
 public sealed record EnemyKind
 {
@@ -22,36 +25,42 @@ public sealed record EnemyKind
     /// <summary>Speed while patrolling and searching, units per second.</summary>
     public float WalkSpeed { get; init; } = 1.8f;
 
-    /// <summary>Speed while chasing, fleeing to cover and strafing.</summary>
+    /// <summary>Speed while chasing, fleeing to cover and strafing, units per second.</summary>
     public float RunSpeed { get; init; } = 4.2f;
 
     /// <summary>How fast the enemy turns, degrees per second.</summary>
     public float TurnSpeed { get; init; } = 320f;
 
-    /// <summary>Chance (0..1) that a hit makes it flinch for a moment, spoiling its aim.</summary>
-    public float PainChance { get; init; } = 0.5f;
-
     /// <summary>Model size; 1 is an ordinary soldier (the heavy is bigger).</summary>
     public float Scale { get; init; } = 1f;
 
-    // ----- senses -----
+    /// <summary>Seconds after a shout before it shouts again.</summary>
+    public float ShoutCooldown { get; init; } = 2.5f;
 
-    /// <summary>How far it can see the player, in units.</summary>
-    public float SightRange { get; init; } = 45f;
+    // ----- how it thinks -----
 
-    /// <summary>Full width of the view cone in degrees while not yet in a fight.</summary>
-    public float ViewAngle { get; init; } = 120f;
+    /// <summary>Sight, noticing, reaction and memory.</summary>
+    public EnemySenses Senses { get; init; } = new();
 
-    /// <summary>Seconds of clear view at close range before it is sure it saw the player (longer far away).</summary>
-    public float NoticeTime { get; init; } = 0.45f;
+    /// <summary>Guarding, patrolling and looking into noises before it knows of the player.</summary>
+    public EnemyCalmTuning Calm { get; init; } = new();
 
-    /// <summary>Seconds between seeing the player and the first shot or lunge.</summary>
-    public float ReactionTime { get; init; } = 0.6f;
+    /// <summary>Fighting a player it can see.</summary>
+    public EnemyFightTuning Fight { get; init; } = new();
 
-    /// <summary>Seconds of searching the last known position before it loses interest.</summary>
-    public float SearchTime { get; init; } = 8f;
+    /// <summary>Chasing and searching for a player it lost.</summary>
+    public EnemySearchTuning Search { get; init; } = new();
 
-    // ----- attack -----
+    /// <summary>Running for cover when hurt.</summary>
+    public EnemyCoverTuning Cover { get; init; } = new();
+
+    /// <summary>Flinching from hits.</summary>
+    public EnemyPainTuning Pain { get; init; } = new();
+
+    /// <summary>Its grenades, if it has any.</summary>
+    public EnemyGrenadeTuning Grenades { get; init; } = new();
+
+    // ----- weapon -----
 
     public AttackStyle Style { get; init; } = AttackStyle.Ranged;
 
@@ -67,8 +76,11 @@ public sealed record EnemyKind
     /// <summary>Shots in one burst before a pause.</summary>
     public int BurstLength { get; init; } = 3;
 
-    /// <summary>Pause between bursts, in seconds; a random part is added so squads do not fire in step.</summary>
+    /// <summary>Pause between bursts, in seconds.</summary>
     public float BurstPause { get; init; } = 1.3f;
+
+    /// <summary>Up to this many seconds more between bursts, drawn at random, so that squads do not fire in step.</summary>
+    public float BurstPauseSpread { get; init; } = 0.5f;
 
     /// <summary>Half-angle of the aim error cone in degrees; bullets fly anywhere inside it.</summary>
     public float AimError { get; init; } = 3.2f;
@@ -76,29 +88,14 @@ public sealed record EnemyKind
     /// <summary>Extra spread of the pellets of one shot, degrees (shotguns).</summary>
     public float PelletSpread { get; init; }
 
-    /// <summary>How far its bullets or blade reach.</summary>
+    /// <summary>How far its bullets or blade reach, in units.</summary>
     public float Range { get; init; } = 60f;
-
-    /// <summary>Distance it likes to fight from; ranged enemies close in or back off towards it.</summary>
-    public float PreferredRange { get; init; } = 14f;
-
-    /// <summary>Whether it runs for cover when hurt, then peeks out.</summary>
-    public bool TakesCover { get; init; } = true;
-
-    /// <summary>Whether it side-steps between bursts.</summary>
-    public bool Strafes { get; init; } = true;
-
-    /// <summary>Grenades it can throw in a fight (0 for none).</summary>
-    public int Grenades { get; init; }
-
-    /// <summary>Seconds between two grenades.</summary>
-    public float GrenadeCooldown { get; init; } = 9f;
-
-    /// <summary>Damage at the centre of its grenade's blast.</summary>
-    public float GrenadeDamage { get; init; } = 70f;
 
     /// <summary>The sound of one shot, under assets/sounds.</summary>
     public string ShotSound { get; init; } = "sounds/shot_rifle.wav";
+
+    /// <summary>Enemies within this many units hear its shots.</summary>
+    public float ShotNoiseRadius { get; init; } = 30f;
 
     // ----- looks -----
 

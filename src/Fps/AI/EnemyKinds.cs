@@ -6,16 +6,19 @@ namespace Fps;
 /// The stock enemy kinds, weakest first. Each fights differently, so a mixed squad asks the
 /// player to switch targets: rushers close in fast, grunts trade fire from cover, officers
 /// flush the player out with grenades, shotgunners push forward and heavies hose an area.
+/// Only what differs from the defaults in <see cref="EnemyKind"/> and its groups is written here.
 /// </summary>
 public static class EnemyKinds
 {
     /// <summary>Fast and fragile, with a knife: zigzags in and slashes.</summary>
     public static readonly EnemyKind Rusher = new()
     {
-        Name = "Rusher", HitPoints = 60, WalkSpeed = 2.2f, RunSpeed = 6.4f, TurnSpeed = 540, PainChance = 0.35f,
-        NoticeTime = 0.35f, ReactionTime = 0.35f,
+        Name = "Rusher", HitPoints = 60, WalkSpeed = 2.2f, RunSpeed = 6.4f, TurnSpeed = 540,
+        Senses = new() { NoticeTime = 0.35f, ReactionTime = 0.35f },
+        Fight = new() { PreferredRange = 1.2f, Strafes = false },
+        Cover = new() { TakesCover = false },
+        Pain = new() { Chance = 0.35f },
         Style = AttackStyle.Melee, Damage = 16, FireInterval = 0.85f, BurstLength = 1, BurstPause = 0, Range = 1.7f,
-        PreferredRange = 1.2f, TakesCover = false, Strafes = false,
         Uniform = Color.Rgb(58, 60, 66), Skin = Color.Rgb(186, 140, 104), Helmet = Color.Rgb(150, 40, 36), Gun = EnemyGunLook.Knife,
     };
 
@@ -23,7 +26,8 @@ public static class EnemyKinds
     public static readonly EnemyKind Grunt = new()
     {
         Name = "Grunt", HitPoints = 100,
-        Damage = 4, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.3f, AimError = 3.2f, PreferredRange = 14,
+        Fight = new() { PreferredRange = 14 },
+        Damage = 4, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.3f, AimError = 3.2f,
         ShotSound = "sounds/shot_rifle.wav",
         Uniform = Color.Rgb(118, 70, 54), Gun = EnemyGunLook.Rifle,
     };
@@ -32,26 +36,37 @@ public static class EnemyKinds
     public static readonly EnemyKind Officer = new()
     {
         Name = "Officer", HitPoints = 140, WalkSpeed = 1.7f, RunSpeed = 4f,
-        ReactionTime = 0.55f, Damage = 7, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.1f, AimError = 2.6f,
-        PreferredRange = 18, Grenades = 3, GrenadeCooldown = 8, GrenadeDamage = 70, ShotSound = "sounds/shot_pistol.wav",
+        Senses = new() { ReactionTime = 0.55f },
+        Fight = new() { PreferredRange = 18 },
+        Grenades = new() { Count = 3, Cooldown = 8, Damage = 70 },
+        Damage = 7, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.1f, AimError = 2.6f,
+        ShotSound = "sounds/shot_pistol.wav",
         Uniform = Color.Rgb(64, 74, 96), Helmet = Color.Rgb(40, 44, 58), Gun = EnemyGunLook.Pistol,
     };
 
     /// <summary>Pushes in close with a shotgun: deadly near, harmless far.</summary>
     public static readonly EnemyKind Shotgunner = new()
     {
-        Name = "Shotgunner", HitPoints = 180, WalkSpeed = 1.8f, RunSpeed = 4.6f, PainChance = 0.35f,
-        ReactionTime = 0.7f, Damage = 3, Pellets = 8, PelletSpread = 6f, FireInterval = 1.1f, BurstLength = 1, BurstPause = 0.6f,
-        AimError = 1.5f, Range = 22, PreferredRange = 8, TakesCover = false, ShotSound = "sounds/shot_shotgun.wav",
+        Name = "Shotgunner", HitPoints = 180, WalkSpeed = 1.8f, RunSpeed = 4.6f,
+        Senses = new() { ReactionTime = 0.7f },
+        Fight = new() { PreferredRange = 8 },
+        Cover = new() { TakesCover = false },
+        Pain = new() { Chance = 0.35f },
+        Damage = 3, Pellets = 8, PelletSpread = 6f, FireInterval = 1.1f, BurstLength = 1, BurstPause = 0.6f,
+        AimError = 1.5f, Range = 22, ShotSound = "sounds/shot_shotgun.wav",
         Uniform = Color.Rgb(92, 100, 58), Gun = EnemyGunLook.Shotgun,
     };
 
     /// <summary>Big, slow and armoured, with a machine gun: long bursts that pin the player down.</summary>
     public static readonly EnemyKind Heavy = new()
     {
-        Name = "Heavy", HitPoints = 320, WalkSpeed = 1.4f, RunSpeed = 2.8f, TurnSpeed = 200, PainChance = 0.15f, Scale = 1.15f,
-        ReactionTime = 0.8f, Damage = 3, FireInterval = 0.09f, BurstLength = 9, BurstPause = 1.6f, AimError = 4.2f,
-        PreferredRange = 16, TakesCover = false, Strafes = false, ShotSound = "sounds/shot_heavy.wav",
+        Name = "Heavy", HitPoints = 320, WalkSpeed = 1.4f, RunSpeed = 2.8f, TurnSpeed = 200, Scale = 1.15f,
+        Senses = new() { ReactionTime = 0.8f },
+        Fight = new() { PreferredRange = 16, Strafes = false },
+        Cover = new() { TakesCover = false },
+        Pain = new() { Chance = 0.15f },
+        Damage = 3, FireInterval = 0.09f, BurstLength = 9, BurstPause = 1.6f, AimError = 4.2f,
+        ShotSound = "sounds/shot_heavy.wav",
         Uniform = Color.Rgb(70, 72, 78), Skin = Color.Rgb(196, 150, 112), Helmet = Color.Rgb(46, 48, 52), Gun = EnemyGunLook.MachineGun,
     };
 

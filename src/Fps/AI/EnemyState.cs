@@ -1,6 +1,9 @@
 namespace Fps;
 
-/// <summary>What an enemy is doing. Calm states come first; <see cref="EnemyAI.IsUnaware"/> holds in the first two.</summary>
+/// <summary>
+/// What an enemy is doing. Calm states come first; <see cref="EnemyAI.IsUnaware"/> holds in the
+/// first two. Each state's behaviour and its ways out are one class under AI/States.
+/// </summary>
 public enum EnemyState
 {
     /// <summary>Standing guard, looking around now and then.</summary>
@@ -24,7 +27,7 @@ public enum EnemyState
     /// <summary>Hurt: runs behind something that hides it from the player, waits, then peeks out.</summary>
     TakeCover,
 
-    /// <summary>Looks around the last known place; gives up after a while.</summary>
+    /// <summary>Goes to the last place it saw the player, looks round there and at a couple of spots nearby, then gives up and goes back to its post.</summary>
     Search,
 
     /// <summary>Flinching from a hit for a moment.</summary>

@@ -8,12 +8,15 @@ namespace Fps;
 /// each shot is a ray from the muzzle towards the aim point, thrown off by the aim error, on
 /// <see cref="FpsLayers.EnemySightMask"/>; whatever takes damage there (the player, a prop) is
 /// hurt through <see cref="IDamageable"/>, anything else shows an impact. Every shot flashes,
-/// draws a tracer, sounds (softer far away) and makes a noise other enemies hear.
+/// draws a tracer, sounds (softer far away) and is heard by the enemies nearby as a comrade's
+/// shot (<see cref="ShotHeard"/>). The game's <see cref="EnemyDifficulty"/> scales its aim error and damage.
 /// </summary>
 internal sealed class EnemyWeapon
 {
-    private const float ShotNoiseRadius = 30f;
+    // A melee reach is measured across the ground; from the shoulder to the chest the same reach is a little longer.
+    private const float ShoulderAllowance = 0.5f;
     private readonly EnemyKind kind;
+    private readonly float aimErrorScale, damage;
     private readonly Transform owner;
     private readonly Transform? muzzle;
     private readonly AudioSource? sound;
@@ -22,15 +25,20 @@ internal sealed class EnemyWeapon
     private float cooldown;
     private int shotsInBurst;
 
-    public EnemyWeapon(EnemyKind kind, Transform owner, Transform? muzzle, AudioSource? sound, Tracer? tracer)
+    public EnemyWeapon(EnemyKind kind, EnemyDifficulty difficulty, Transform owner, Transform? muzzle, AudioSource? sound, Tracer? tracer)
     {
         this.kind = kind;
+        aimErrorScale = MathF.Max(0, difficulty.AimErrorScale);
+        damage = kind.Damage * MathF.Max(0, difficulty.DamageScale);
         this.owner = owner;
         this.muzzle = muzzle;
         this.sound = sound;
         this.tracer = tracer;
         if (kind.Style == AttackStyle.Ranged) shotClip = AudioClip.Load(kind.ShotSound);
     }
+
+    /// <summary>Called with the muzzle and the kind's noise radius on every shot, for the comrades who hear it.</summary>
+    public Action<Vector3, float>? ShotHeard { get; init; }
 
     /// <summary>Shots fired so far.</summary>
     public int ShotsFired { get; private set; }
@@ -49,7 +57,7 @@ internal sealed class EnemyWeapon
         if (shotsInBurst >= Math.Max(1, kind.BurstLength))
         {
             shotsInBurst = 0;
-            cooldown = kind.BurstPause + Rng.Range(0f, 0.5f);
+            cooldown = kind.BurstPause + Rng.Range(0f, kind.BurstPauseSpread);
         }
         else cooldown = kind.FireInterval;
     }
@@ -68,7 +76,7 @@ internal sealed class EnemyWeapon
         var toAim = aimPoint - origin;
         if (toAim.LengthSquared() < 1e-6f) toAim = owner.Forward;
         var aim = Vector3.Normalize(toAim);
-        float error = kind.AimError * MathF.Max(0, errorScale);
+        float error = kind.AimError * aimErrorScale * MathF.Max(0, errorScale);
         int pellets = Math.Max(1, kind.Pellets);
         for (int i = 0; i < pellets; i++)
         {
@@ -78,7 +86,7 @@ internal sealed class EnemyWeapon
             {
                 end = hit.Point;
                 if (hit.Object.GetInParents<IDamageable>() is { } target)
-                    target.ApplyDamage(kind.Damage, direction, owner.Position, owner, isPlayerAttack: false, isExplosion: false);
+                    target.ApplyDamage(damage, direction, owner.Position, owner, isPlayerAttack: false, isExplosion: false);
                 else if (i % 3 == 0)
                     Effects.Impact(hit.Point, hit.Normal);
             }
@@ -87,7 +95,7 @@ internal sealed class EnemyWeapon
         ShotsFired++;
         Effects.MuzzleFlash(origin, aim, pellets > 1 ? 1.4f : kind.Gun == EnemyGunLook.Pistol ? 0.7f : 1f);
         if (shotClip != null) sound?.PlayOnce(shotClip, 0.8f * DistantSound.Volume(origin));
-        FpsEvents.MakeNoise(origin, ShotNoiseRadius);
+        ShotHeard?.Invoke(origin, kind.ShotNoiseRadius);
     }
 
     /// <summary>A direction within a cone of <paramref name="degrees"/> around <paramref name="aim"/>, evenly spread over the cone's disc.</summary>
@@ -108,10 +116,10 @@ internal sealed class EnemyWeapon
         ShotsFired++;
         var from = owner.Position + new Vector3(0, 1.2f * kind.Scale, 0);
         var offset = targetChest - from;
-        if (offset.Length() > kind.Range + 0.5f || PlayerTarget.Damageable is not { } target) return false;
+        if (offset.Length() > kind.Range + ShoulderAllowance || PlayerTarget.Damageable is not { } target) return false;
         if (!LineOfSight.IsClear(from, targetChest, PlayerTarget.Object)) return false;
         var direction = offset.LengthSquared() > 1e-6f ? Vector3.Normalize(offset) : owner.Forward;
-        target.ApplyDamage(kind.Damage, direction, owner.Position, owner, isPlayerAttack: false, isExplosion: false);
+        target.ApplyDamage(damage, direction, owner.Position, owner, isPlayerAttack: false, isExplosion: false);
         return true;
     }
 }

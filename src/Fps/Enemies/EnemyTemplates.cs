@@ -25,19 +25,22 @@ public static class EnemyTemplates
     public const float HeadMultiplier = 3f, TorsoMultiplier = 1f, ArmMultiplier = 0.6f, LegMultiplier = 0.7f;
     private const float HipHeight = 0.95f;
 
-    /// <summary>A template for spawning enemies of a kind; <paramref name="toughness"/> multiplies their hit points.</summary>
-    public static Template Create(EnemyKind kind, float toughness = 1f, Action<EnemyAI>? setup = null) =>
-        new("Enemy " + kind.Name, () => Build(kind, toughness, setup));
+    /// <summary>
+    /// A template for spawning enemies of a kind; <paramref name="toughness"/> multiplies their hit
+    /// points, <paramref name="difficulty"/> (Normal when not given) scales their aim, reaction and damage.
+    /// </summary>
+    public static Template Create(EnemyKind kind, float toughness = 1f, Action<EnemyAI>? setup = null, EnemyDifficulty? difficulty = null) =>
+        new("Enemy " + kind.Name, () => Build(kind, toughness, setup, difficulty));
 
     /// <summary>One enemy of a kind, detached, its feet at its origin, facing -Z.</summary>
-    public static SceneObject Build(EnemyKind kind, float toughness = 1f, Action<EnemyAI>? setup = null)
+    public static SceneObject Build(EnemyKind kind, float toughness = 1f, Action<EnemyAI>? setup = null, EnemyDifficulty? difficulty = null)
     {
         float s = kind.Scale;
         var models = EnemyModels.For(kind);
         var renderers = new List<Renderer>();
 
         var voice = new AudioSource { PlayOnStart = false };
-        var ai = new EnemyAI { Kind = kind };
+        var ai = new EnemyAI { Kind = kind, Difficulty = difficulty ?? EnemyDifficulty.Normal };
         var damage = new EnemyDamage
         {
             HitPoints = kind.HitPoints * MathF.Max(0.05f, toughness),

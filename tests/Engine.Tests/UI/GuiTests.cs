@@ -130,6 +130,44 @@ public class GuiTests
         Assert.Contains(Texts(game), t => t.Text == "still drawn");
     }
 
+    [Fact]
+    public void A_pass_lists_its_controls_and_a_scripted_click_presses_a_button_by_its_text_or_by_panel_and_text()
+    {
+        using var game = new TestGame();
+        Panel left = new(), right = new();
+        game.Load(scene =>
+        {
+            scene.Add("Left Panel").With(left);
+            scene.Add("Right Panel").With(right);
+            scene.Add("Widget Save").Hidden().With(new Button("Save"));
+        });
+        game.Step();
+
+        var drawn = game.Runtime.Gui.Controls;
+        Assert.Equal(
+        [
+            (GuiControlKind.Label, "Player Name: "), (GuiControlKind.Field, "Hero"), (GuiControlKind.Label, "Player Level: 1"),
+            (GuiControlKind.Label, ""), (GuiControlKind.Button, "Kill Monster"), (GuiControlKind.Button, "Save"),
+        ], drawn.Where(c => c.DrawnBy?.Name == "Left Panel").Select(c => (c.Kind, c.Text)));
+        Assert.Equal(12, drawn.Count);
+        Assert.Equal("Right Panel", drawn[^1].DrawnBy?.Path);
+
+        game.RunScript("""
+            at frame 1 click button "Kill Monster"
+            at frame 2 click button "Right Panel/Save"
+            at frame 3 click button "Right Panel/Kill"
+            at frame 3 click button Save
+            """, 4);
+
+        Assert.Equal([2L], left.PressedOnFrame); // in the pass of the script's first frame, the game's second
+        Assert.Equal(["Kill Monster", "Save"], left.Pressed); // a plain text takes the first button that has it
+        Assert.Equal(["Save"], right.Pressed);
+        Assert.Equal(2, left.Level);
+        // the hidden widget of the same label does not take the click, and a name no button answers to is reported
+        Assert.Equal(["Input script line 3: no button is named or labelled 'Right Panel/Kill'."],
+            game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+    }
+
     private sealed class BrokenPanel : Behaviour
     {
         protected override void OnGui(Gui gui)

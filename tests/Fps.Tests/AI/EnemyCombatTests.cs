@@ -22,7 +22,7 @@ public class EnemyCombatTests
         }
         Assert.True(spottedAt > 0, "never spotted the player");
         Assert.True(marker.ActiveSelf, "no sign that it spotted the player");
-        arena.Game.StepSeconds(EnemyKinds.Grunt.ReactionTime * 0.9f);
+        arena.Game.StepSeconds(EnemyKinds.Grunt.Senses.ReactionTime * 0.9f);
         Assert.Equal(0, enemy.ShotsFired);
 
         arena.Game.StepSeconds(6);

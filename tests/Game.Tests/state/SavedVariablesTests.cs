@@ -78,6 +78,21 @@ public sealed class SavedVariablesTests : GameTest
         Assert.Equal(3, Variables.totalHealthPacks);
     }
 
+
+    [Fact]
+    public void Counts_below_zero_in_a_damaged_store_load_as_zero_while_money_may_stay_negative()
+    {
+        SavedVariables.SaveVariables();
+        Store.SetInt("totalGernades", -7);
+        Store.SetInt("totalHealthPacks", int.MinValue);
+        Store.SetInt("playerMoney", -3000); // the shop's reduce-money button may leave it so
+
+        SavedVariables.Load();
+        SavedVariables.Load(0);
+
+        Assert.Equal((0, 0, -3000), (Variables.totalGernades, Variables.totalHealthPacks, Variables.playerMoney));
+        Assert.True(game.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("cannot be below 0")) <= 1);
+    }
     [Fact]
     public void Slots_are_independent_of_the_unindexed_image_and_of_each_other()
     {

@@ -18,8 +18,11 @@ public abstract class Selectable : Widget
     /// <summary>The pointer went down on the widget and is still held.</summary>
     public bool IsPressed { get; internal set; }
 
-    /// <summary>Shown and interactable: only then does input reach it.</summary>
-    public bool CanInteract => Interactable && IsShown;
+    /// <summary>The keyboard's focus is on the widget: Enter presses it, and it is drawn with a focus ring.</summary>
+    public bool IsSelected { get; internal set; }
+
+    /// <summary>Shown, interactable and not behind an open dialog: only then does input reach it.</summary>
+    public bool CanInteract => Interactable && IsShown && !ModalDialog.Covers(this);
 
     /// <summary>The face colour for the current state: disabled, pressed, hovered or normal.</summary>
     protected Color FaceFor(Color face, UiTheme theme)
@@ -32,6 +35,6 @@ public abstract class Selectable : Widget
 
     protected override void OnDeactivate()
     {
-        IsHovered = IsPressed = false;
+        IsHovered = IsPressed = IsSelected = false;
     }
 }
