@@ -21,7 +21,7 @@ public class WindowSmokeTest
         try
         {
             var prefs = Path.Combine(folder, "prefs.json");
-            File.WriteAllText(prefs, $$"""{ "format": "CountdownCommando preferences", "version": 1, "ints": { "{{EdgeSmoothing.PreferenceKey}}": 1 } }""");
+            File.WriteAllText(prefs, $$"""{ "format": "CountdownCommando preferences", "version": 1, "ints": { "{{EdgeSmoothing.PreferenceKey}}": 1 }, "floats": {}, "strings": {} }""");
             var (exitCode, output) = RunGame("--scene", "Demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--screenshot", shot, "--prefs", prefs, "--quality", "3");
 
