@@ -16,7 +16,7 @@ internal sealed class TerminalQuiet : IDisposable
         Log.WriteToStandardOutput = false;
         errors = Log.Listen(static entry =>
         {
-            if (entry.Level == LogLevel.Error) Console.Error.WriteLine(Log.Line(entry));
+            if (entry.Level == LogLevel.Error) Log.TellStandardError(Log.Line(entry));
         });
     }
 
