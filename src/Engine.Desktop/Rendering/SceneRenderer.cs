@@ -25,7 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial flat;
     private MultisampleTarget samples = null!;
     private ShadowMap? shadowMap;
-    private bool loaded, shadowProgramsTried;
+    private bool loaded, shadowProgramsTried, plainLitTried;
     private long shadowFrames;
 
     /// <summary>The picture last drawn (for statistics).</summary>
@@ -68,7 +68,7 @@ internal sealed class SceneRenderer : IDisposable
             lightSpace = drawn;
             taps = frame.Quality.ShadowSoftness;
         }
-        lit = taps > 0 ? shadowedLit : plainLit;
+        lit = taps > 0 ? shadowedLit : PlainLit();
 
         // After the shadow pass, which has its own target.
         bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -83,10 +83,20 @@ internal sealed class SceneRenderer : IDisposable
         loaded = true;
         meshes = new ShapeMeshes();
         billboards = new BillboardRenderer();
-        plainLit = LitShader.Load(shadows: false);
         sky = SkyDome.Load();
         flat = Raylib.LoadMaterialDefault();
         samples = new MultisampleTarget();
+    }
+
+    /// <summary>The lighting program without shadows, compiled the first time a frame has none (a level with shadows never needs it).</summary>
+    private LitShader? PlainLit()
+    {
+        if (!plainLitTried)
+        {
+            plainLitTried = true;
+            plainLit = LitShader.Load(shadows: false);
+        }
+        return plainLit;
     }
 
     /// <summary>The depth program and the lighting program with shadows, compiled the first time a level asks for shadows; false when either is missing.</summary>

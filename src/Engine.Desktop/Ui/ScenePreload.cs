@@ -34,8 +34,7 @@ internal sealed class ScenePreload
                     case Image { Sprite: { } sprite }: textures.Get(sprite); break;
                 }
             }
-        if (atlas == null) return;
-        foreach (int size in sizes) atlas.FontFor(size);
+        atlas?.Prepare(sizes);
     }
 
     private void Text(FontAtlas? atlas, string? text, float units, SceneObject owner)

@@ -40,6 +40,7 @@ public sealed class UiRenderer : IDisposable
         if (canvases != null) painter.Prepare(canvases);
         painter.Prepare(gui);
         if (log != null) painter.Prepare(log);
+        painter.PrepareFonts();
     }
 
     /// <summary>Draws the prepared interface; call between the host's begin and end of drawing.</summary>
