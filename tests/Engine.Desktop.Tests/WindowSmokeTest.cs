@@ -53,6 +53,25 @@ public class WindowSmokeTest
         }
     }
 
+    [Fact]
+    public void Once_the_heavy_scene_runs_the_window_frame_allocates_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("window-frame").FullName;
+        try
+        {
+            // Past the first second (the measuring starts then), at Low so the run is quick on a software renderer.
+            var (exitCode, output) = RunGame("--scene", "DemoHeavy", "--frames", "240", "--quality", "1", "--prefs", Path.Combine(folder, "prefs.json"));
+            Assert.True(exitCode == 0, $"the game ended with code {exitCode}:\n{output}");
+            var steady = System.Text.RegularExpressions.Regex.Match(output, @"in the second half of the run (\d+) B");
+            Assert.True(steady.Success, $"the run did not report its allocations:\n{output}");
+            Assert.Equal("0", steady.Groups[1].Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static (int R, int G, int B) Channels(int rgb) => (rgb >> 16 & 255, rgb >> 8 & 255, rgb & 255);
 
     private static (int ExitCode, string Output) RunGame(params string[] args)

@@ -108,11 +108,14 @@ internal sealed class FontAtlas : IDisposable
             entry!.LastUsed = frame;
             return entry.Font;
         }
-        Prepare([pixelSize]);
+        single.Clear();
+        single.Add(pixelSize);
+        Prepare(single);
         return bySize[pixelSize].Font;
     }
 
     private readonly List<int> missing = new();
+    private readonly HashSet<int> single = new();
 
     /// <summary>
     /// Makes sure the atlases of these sizes hold every required character: the glyphs of all
@@ -120,7 +123,7 @@ internal sealed class FontAtlas : IDisposable
     /// showing a dozen sizes would otherwise build them one after the other, in its first frame),
     /// then each atlas goes to the graphics driver.
     /// </summary>
-    public void Prepare(IEnumerable<int> pixelSizes)
+    public void Prepare(HashSet<int> pixelSizes)
     {
         missing.Clear();
         foreach (int size in pixelSizes)
@@ -128,7 +131,12 @@ internal sealed class FontAtlas : IDisposable
             int clamped = Clamp(size);
             if (!IsCurrent(clamped, out _) && !missing.Contains(clamped)) missing.Add(clamped);
         }
-        if (missing.Count == 0) return;
+        if (missing.Count > 0) BuildMissing();
+    }
+
+    // On its own: the lambda's captured state would otherwise be allocated on every call.
+    private void BuildMissing()
+    {
         var built = new GlyphSheet[missing.Count];
         var data = fontData;
         var points = codepointArray;
