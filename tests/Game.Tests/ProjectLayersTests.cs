@@ -8,7 +8,8 @@ namespace Game.Tests;
 /// <summary>
 /// The layers as docs/ARCHITECTURE.md draws them are the layers the project files make: every
 /// arrow of its diagram is a project reference and every project reference an arrow, and they
-/// point one way.
+/// point one way; tests lean only on the layer they test and what lies below it; and raylib is
+/// the window host's alone.
 /// </summary>
 public partial class ProjectLayersTests
 {
@@ -26,11 +27,35 @@ public partial class ProjectLayersTests
     }
 
     [Fact]
-    public void Only_the_window_host_builds_against_raylib()
+    public void A_test_project_leans_only_on_the_layer_it_tests_and_the_layers_below()
     {
-        var users = AllProjects().Where(p => Project(p).Descendants("PackageReference").Any(r => (string?)r.Attribute("Include") == "Raylib-cs"))
-            .Select(Name).Where(n => n != "BareLoop");   // the bare raylib yardstick of the window host's speed
+        var sources = SourceProjects().ToDictionary(Name, p => References(p).ToList());
+        var wrong = new List<string>();
+        foreach (var test in TestProjects())
+        {
+            // "Engine.Desktop.Tests" tests Engine.Desktop; "Game.Desktop.Tests" tests Game (run as a desktop program)
+            var layer = sources.Keys.Where(s => Name(test).StartsWith(s + ".", StringComparison.Ordinal)).MaxBy(s => s.Length);
+            if (layer == null) { wrong.Add($"{Name(test)} names no project of src"); continue; }
+            var allowed = Below(layer, sources).Append(layer).Append("Engine.Testing").ToHashSet();
+            wrong.AddRange(References(test).Where(r => !allowed.Contains(r)).Select(r => $"{Name(test)} --> {r}"));
+        }
+        Assert.True(wrong.Count == 0, "a test project builds against a layer above the one it tests: " + string.Join(", ", wrong));
+        Assert.Equal(["Engine"], References(SourceTree.PathOf("tests", "Engine.Testing", "Engine.Testing.csproj")));
+    }
+
+    [Fact]
+    public void Only_the_window_host_builds_against_raylib_and_its_types_stay_out_of_the_game()
+    {
+        // (the bench folder's bare raylib programs are yardsticks of the window host's speed, not part of the game)
+        var users = SourceProjects().Concat(TestProjects()).Where(p => RaylibReference(p) != null).Select(Name);
         Assert.Equal(["Engine.Desktop"], users);
+
+        // The game creates the window host, so raylib's library ships with it; its types must not be in reach of the game's code.
+        var host = RaylibReference(SourceTree.PathOf("src", "Engine.Desktop", "Engine.Desktop.csproj"))!;
+        var privateAssets = ((string?)host.Attribute("PrivateAssets") ?? "").Split(';', StringSplitOptions.TrimEntries);
+        Assert.True(privateAssets.Contains("compile", StringComparer.OrdinalIgnoreCase) || privateAssets.Contains("all", StringComparer.OrdinalIgnoreCase),
+            "Engine.Desktop's raylib reference passes raylib's types on to the projects above it; give it PrivateAssets=\"compile\"");
+        Assert.DoesNotContain(typeof(Program).Assembly.GetReferencedAssemblies(), a => a.Name == "Raylib-cs");
     }
 
     // ----- the diagram -----
@@ -62,9 +87,8 @@ public partial class ProjectLayersTests
     private static IEnumerable<string> SourceProjects() =>
         Directory.GetFiles(SourceTree.PathOf("src"), "*.csproj", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
 
-    private static IEnumerable<string> AllProjects() =>
-        new[] { "src", "tests", "bench", "tools" }.SelectMany(folder =>
-            Directory.GetFiles(SourceTree.PathOf(folder), "*.csproj", SearchOption.AllDirectories)).Order(StringComparer.Ordinal);
+    private static IEnumerable<string> TestProjects() =>
+        Directory.GetFiles(SourceTree.PathOf("tests"), "*.Tests.csproj", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
 
     private static XDocument Project(string path) => XDocument.Load(path);
 
@@ -74,6 +98,19 @@ public partial class ProjectLayersTests
     private static IEnumerable<string> References(string path) =>
         Project(path).Descendants("ProjectReference")
             .Select(r => Path.GetFileNameWithoutExtension(((string?)r.Attribute("Include") ?? "").Replace('\\', '/')));
+
+    private static XElement? RaylibReference(string path) =>
+        Project(path).Descendants("PackageReference").FirstOrDefault(r => (string?)r.Attribute("Include") == "Raylib-cs");
+
+    /// <summary>Every source project that <paramref name="project"/> reaches through its references.</summary>
+    private static IEnumerable<string> Below(string project, Dictionary<string, List<string>> sources)
+    {
+        var seen = new HashSet<string>();
+        var next = new Stack<string>(sources.GetValueOrDefault(project, []));
+        while (next.TryPop(out var p))
+            if (seen.Add(p)) foreach (var r in sources.GetValueOrDefault(p, [])) next.Push(r);
+        return seen;
+    }
 
     /// <summary>Each project that can reach itself through the references.</summary>
     private static List<string> Cycles(HashSet<(string From, string To)> arrows)
