@@ -76,4 +76,7 @@ public abstract class FrontEndTest : GameTest
         game.RunScript($"at frame 1 click button \"{nameOrLabel}\"", frames);
 
     protected IEnumerable<string> Info => Logged(LogLevel.Info);
+
+    /// <summary>The player has turned adverts off, for a test of menu timing that an interstitial would hold up.</summary>
+    protected static void NoAdverts() => Store.SetInt(AdvertSettings.OffKey, 1);
 }

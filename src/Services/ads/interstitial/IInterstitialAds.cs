@@ -10,6 +10,9 @@ public interface IInterstitialAds
     /// <summary>The placement used when none is named.</summary>
     const string DefaultPlacement = "default";
 
+    /// <summary>The ad network's name, as the game's log gives it.</summary>
+    string NetworkName { get; }
+
     bool IsInitialized { get; }
 
     void Initialize();

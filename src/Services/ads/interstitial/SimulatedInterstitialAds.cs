@@ -15,6 +15,8 @@ public sealed class SimulatedInterstitialAds(SimulatedAdNetwork network) : IInte
 
     public SimulatedAdNetwork Network { get; } = network;
 
+    public string NetworkName => SimulatedAdNetwork.Name;
+
     public bool IsInitialized { get; private set; }
 
     public void Initialize() => IsInitialized = true;
