@@ -14,17 +14,30 @@ public sealed class DoubleMoneyOffer : Behaviour
     public const string Ready = "Watch a short video to double this mission's money",
         Loading = "Loading a video\u2026",
         NoVideo = "No video to show right now",
-        Doubled = "Money doubled: your wallet got it too \u2713";
+        Doubled = "Money doubled: your wallet got it too";
 
     /// <summary>The whole offer: control and line.</summary>
     public SceneObject Offer = null!;
     public Label Note = null!;
     public DoubleMoneyRewardedAds Ads = null!;
 
+    /// <summary>The colour of the line once the money has doubled.</summary>
+    public Color Gold = Color.Yellow;
+
+    private bool movedUp;
+
     protected override void OnFrame()
     {
         bool on = AdvertSettings.AdvertsOn;
         if (Offer.ActiveSelf != on) Offer.SetActive(on);
+        if (Ads.HasDoubled && !movedUp)
+        {
+            // the control is gone: the line takes its place, in the colour of money
+            movedUp = true;
+            Note.Place = Place.Fill();
+            Note.FontSize = 22;
+            Note.Color = Gold;
+        }
         Note.Text = Ads.HasDoubled ? Doubled
             : Ads.IsReady ? Ready
             : Ads.LastLoadFailed || Ads.HasShown ? NoVideo
@@ -38,7 +51,7 @@ public sealed class DoubleMoneyOffer : Behaviour
     public static UiBuilder Add(UiBuilder menu, DoubleMoneyRewardedAds? ads, float buttonHeight, Color face)
     {
         if (ads == null) return menu;
-        var offer = new DoubleMoneyOffer { Ads = ads };
+        var offer = new DoubleMoneyOffer { Ads = ads, Gold = face };
         menu.Group("DoubleMoneyOffer", Place.Size(0, buttonHeight + 26), group => group
                 .Button("DoubleMoneyButton", ButtonLabel, ads.Show2xRewardedAd, Place.Across(Anchor.Top, buttonHeight), face)
                 .Into(out ads.DoubleMoneyButton)

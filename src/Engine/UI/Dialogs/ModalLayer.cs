@@ -16,7 +16,9 @@ public abstract class ModalLayer : Behaviour
     public ModalDialogHandle? Handle { get; internal set; }
 
     /// <summary>Escape was pressed while this layer is on top; a dialog cancels.</summary>
-    protected internal virtual void OnEscape(ModalDialogHandle handle) => handle.Cancel();
+    protected virtual void OnEscape(ModalDialogHandle handle) => handle.Cancel();
+
+    internal void Escape(ModalDialogHandle handle) => OnEscape(handle);
 
     internal void CapturePointer()
     {

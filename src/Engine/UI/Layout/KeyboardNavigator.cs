@@ -36,7 +36,7 @@ internal sealed class KeyboardNavigator
             if (Input.WentDown(Key.Escape))
             {
                 Input.Consume(Key.Escape);
-                layer.OnEscape(dialog);
+                layer.Escape(dialog);
                 return;
             }
         }

@@ -95,7 +95,7 @@ public sealed class AdvertPlayer : ModalLayer
         if (second == shownSecond) return;
         shownSecond = second;
         Countdown.Text = Kind == AdvertKind.Rewarded
-            ? (HasFinished ? "Reward earned \u2713" : $"Reward in {second.ToText()} s")
+            ? (HasFinished ? "Reward earned" : $"Reward in {second.ToText()} s")
             : (HasFinished ? "" : $"Close in {second.ToText()} s");
     }
 
@@ -105,6 +105,7 @@ public sealed class AdvertPlayer : ModalLayer
         Close.Interactable = true;
         Close.Color = Accent;
         Ui.Select(Close);
+        Skip?.Owner.SetActive(false);
         if (Kind == AdvertKind.Rewarded) Note.Text = "Close the video to collect your reward";
     }
 

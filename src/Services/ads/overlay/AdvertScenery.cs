@@ -29,8 +29,15 @@ internal abstract class AdvertScenery
 
     protected static Place Spot(float x, float y, float width, float height) => AdvertOverlay.Spot(x, y, width, height);
 
-    /// <summary>A repeatable spread of numbers in 0..1 for the n-th shape (the golden ratio's steps never bunch up).</summary>
-    protected static float Spread(int n, int salt = 0) => (float)((n * 0.6180339887 + salt * 0.4142135623 + 0.137) % 1.0);
+    /// <summary>A repeatable number in 0..1 for the n-th shape; each salt gives a sequence unrelated to the others.</summary>
+    protected static float Spread(int n, int salt = 0)
+    {
+        uint h = (uint)n * 0x9E3779B1u ^ (uint)(salt + 1) * 0x85EBCA77u;
+        h ^= h >> 15; h *= 0x2C1B3C6Du;
+        h ^= h >> 12; h *= 0x297A2D39u;
+        h ^= h >> 15;
+        return (h >> 8) / (float)(1 << 24);
+    }
 
     protected static float Wrap(float value) => value - MathF.Floor(value);
 
@@ -63,13 +70,13 @@ internal sealed class StarFieldScenery : AdvertScenery
             float depth = Spread(i, 1);
             float size = 2 + 4 * depth;
             stars.Add((Shape(area, $"Star {i + 1}", Spot(0, 0, size, size), Color.White.WithAlpha(0.25f + 0.65f * depth), size / 2),
-                0.03f + 0.16f * depth, 0.1f + 0.75f * Spread(i, 2), Spread(i)));
+                0.03f + 0.16f * depth, 0.1f + 0.85f * Spread(i, 2), Spread(i)));
         }
         for (int i = 0; i < 7; i++)
         {
             float size = 34 + 40 * Spread(i, 3);
             rocks.Add((Shape(area, $"Rock {i + 1}", Spot(0, 0, size, size), Color.Rgb(150, 132, 118), size / 2),
-                0.05f + 0.05f * Spread(i, 4), 0.2f + 0.4f * Spread(i, 5), Spread(i, 6)));
+                0.05f + 0.05f * Spread(i, 4), 0.16f + 0.3f * Spread(i, 5), Spread(i, 6)));
         }
         laser = Shape(area, "Laser", Spot(0, 0, 560, 6), creative.Accent, 3);
         flame = Shape(area, "Flame", Spot(0, 0, 40, 14), Color.Rgb(255, 140, 40), 7);
@@ -102,12 +109,13 @@ internal sealed class FiringRangeScenery : AdvertScenery
     private const int Plates = 5;
     private const float StepSeconds = 1.1f;
     private readonly List<(Image Post, Image Plate, Image Ring, Image Bull)> targets = new();
-    private Image sightRing = null!, sightHole = null!, sightAcross = null!, sightDown = null!;
+    private Panel sightRing = null!;
+    private Image sightAcross = null!, sightDown = null!;
 
     protected override void Lay(UiBuilder area, AdCreative creative)
     {
-        Shape(area, "Ground", Place.Stretch(0, 420, 0, 0), Color.Black.WithAlpha(0.35f));
-        Shape(area, "Berm", Place.Stretch(0, 400, 0, 300), creative.Accent.Scaled(0.35f).WithAlpha(0.6f));
+        Shape(area, "Ground", Place.Stretch(0, 350, 0, 0), Color.Black.WithAlpha(0.35f));
+        Shape(area, "Berm", Place.Stretch(0, 334, 0, 370), creative.Accent.Scaled(0.35f).WithAlpha(0.6f));
         for (int i = 0; i < Plates; i++)
         {
             var post = Shape(area, $"Post {i + 1}", Spot(0, 0, 10, 90), Color.Rgb(110, 90, 70), 3);
@@ -116,13 +124,16 @@ internal sealed class FiringRangeScenery : AdvertScenery
             var bull = Shape(area, $"Bull {i + 1}", Spot(0, 0, 26, 26), Color.Rgb(236, 236, 228), 13);
             targets.Add((post, plate, ring, bull));
         }
-        sightRing = Shape(area, "Sight", Spot(0, 0, 120, 120), creative.Accent, 60);
-        sightHole = Shape(area, "Sight Glass", Spot(0, 0, 108, 108), Color.Black.WithAlpha(0.001f), 54);
+        // the sight's ring is a panel's border: clear inside, so the plate shows through it
+        area.Group("Sight", Spot(0, 0, 120, 120)).Into(out sightRing);
+        sightRing.Border = creative.Accent;
+        sightRing.BorderWidth = 4;
+        sightRing.CornerRadius = 60;
         sightAcross = Shape(area, "Sight Across", Spot(0, 0, 150, 4), creative.Accent, 2);
         sightDown = Shape(area, "Sight Down", Spot(0, 0, 4, 150), creative.Accent, 2);
-        // a ring, not a disc: the glass is cut out by drawing the backdrop colour inside it
-        sightHole.Color = creative.Background.Scaled(0.72f);
     }
+
+    private const float PlateY = 0.32f;
 
     private static float PlateX(int i) => 0.2f + 0.15f * i;
 
@@ -135,9 +146,9 @@ internal sealed class FiringRangeScenery : AdvertScenery
         {
             // the plate the sight has reached drops for most of a step
             float drop = i == (at + Plates - 1) % Plates ? MathF.Sin(MathF.Min(1, step * 1.6f) * MathF.PI) : 0;
-            float y = 0.42f + 0.12f * drop;
+            float y = PlateY + 0.12f * drop;
             var (post, plate, ring, bull) = targets[i];
-            Move(post, PlateX(i), 0.52f);
+            Move(post, PlateX(i), PlateY + 0.1f);
             Move(plate, PlateX(i), y);
             Move(ring, PlateX(i), y);
             Move(bull, PlateX(i), y);
@@ -148,10 +159,9 @@ internal sealed class FiringRangeScenery : AdvertScenery
         int next = (at + 1) % Plates;
         float x = next == 0 ? PlateX(at) + (PlateX(0) - PlateX(at)) * glide : PlateX(at) + (PlateX(next) - PlateX(at)) * glide;
         float sway = 0.006f * MathF.Sin(t * 5);
-        Move(sightRing, x + sway, 0.42f);
-        Move(sightHole, x + sway, 0.42f);
-        Move(sightAcross, x + sway, 0.42f);
-        Move(sightDown, x + sway, 0.42f);
+        sightRing.Place = Spot(x + sway, PlateY, 120, 120);
+        Move(sightAcross, x + sway, PlateY);
+        Move(sightDown, x + sway, PlateY);
     }
 }
 
@@ -179,11 +189,14 @@ internal sealed class LanternScenery : AdvertScenery
         for (int i = 0; i < 16; i++)
         {
             float size = 22 + 22 * Spread(i, 7);
-            var glow = Shape(area, $"Lantern Glow {i + 1}", Spot(0, 0, size * 2.4f, size * 2.4f), creative.Accent.WithAlpha(0.12f), size * 1.2f);
+            var glow = Shape(area, $"Lantern Glow {i + 1}", Spot(0, 0, size * 2.2f, size * 2.2f), Glow(creative.Accent, 0.12f), size * 1.1f);
             var body = Shape(area, $"Lantern {i + 1}", Spot(0, 0, size, size * 1.3f), Color.Lerp(creative.Accent, Color.Rgb(255, 120, 60), Spread(i, 8)), size * 0.35f);
             lanterns.Add((glow, body, 0.04f + 0.92f * Spread(i), 0.04f + 0.05f * Spread(i, 9), Spread(i, 10)));
         }
     }
+
+    // a warm light, paler than the lantern, so that its halo reads as light and not as smoke
+    private static Color Glow(Color accent, float alpha) => Color.Lerp(accent, Color.White, 0.45f).WithAlpha(alpha);
 
     public override void Animate(double seconds)
     {
@@ -191,7 +204,7 @@ internal sealed class LanternScenery : AdvertScenery
         for (int i = 0; i < lines.Count; i++)
         {
             var (line, y) = lines[i];
-            line.Place = Spot(0.3f + 0.05f * MathF.Sin(t * 0.4f + i), y, 700, 34);
+            line.Place = Spot(0.34f + 0.02f * MathF.Sin(t * 0.4f + i), y, 700, 34);
         }
         foreach (var (glow, body, x, speed, start) in lanterns)
         {
@@ -199,7 +212,7 @@ internal sealed class LanternScenery : AdvertScenery
             float sway = x + 0.012f * MathF.Sin(t * 1.5f + start * 9);
             Move(glow, sway, y);
             Move(body, sway, y);
-            glow.Color = glow.Color.WithAlpha(0.09f + 0.06f * MathF.Sin(t * 3 + start * 11));
+            glow.Color = glow.Color.WithAlpha(0.1f + 0.05f * MathF.Sin(t * 3 + start * 11));
         }
     }
 }
