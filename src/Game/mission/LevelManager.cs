@@ -117,7 +117,7 @@ public sealed partial class LevelManager : Behaviour
     {
         if (!MissionCatalogue.TryGetTier(levelName, out var tier)) tier = MissionCatalogue.DrawDefault();
         if (tier.SpawnerIndex is int index) SwitchOnSpawner(levelName, index);
-        randomEnimes = 0; Variables.playerMoneyGained = 340; // SCREENSHOT HACK
+        randomEnimes = tier.KillTarget;
         time = tier.TimeLimit;
     }
 
