@@ -165,7 +165,7 @@ internal sealed class FiringRangeScenery : AdvertScenery
     }
 }
 
-/// <summary>Paper lanterns rise and sway past faint lines of code.</summary>
+/// <summary>Paper lanterns with flickering candles rise and sway past faint lines of code.</summary>
 internal sealed class LanternScenery : AdvertScenery
 {
     private static readonly string[] Code =
@@ -176,7 +176,7 @@ internal sealed class LanternScenery : AdvertScenery
         "var lit = lanterns.Where(l => l.IsLit);",
     ];
 
-    private readonly List<(Image Glow, Image Body, float X, float Speed, float Start)> lanterns = new();
+    private readonly List<(Image Flame, Image Body, float X, float Speed, float Start)> lanterns = new();
     private readonly List<(Label Line, float Y)> lines = new();
 
     protected override void Lay(UiBuilder area, AdCreative creative)
@@ -189,14 +189,11 @@ internal sealed class LanternScenery : AdvertScenery
         for (int i = 0; i < 16; i++)
         {
             float size = 22 + 22 * Spread(i, 7);
-            var glow = Shape(area, $"Lantern Glow {i + 1}", Spot(0, 0, size * 2.2f, size * 2.2f), Glow(creative.Accent, 0.12f), size * 1.1f);
             var body = Shape(area, $"Lantern {i + 1}", Spot(0, 0, size, size * 1.3f), Color.Lerp(creative.Accent, Color.Rgb(255, 120, 60), Spread(i, 8)), size * 0.35f);
-            lanterns.Add((glow, body, 0.04f + 0.92f * Spread(i), 0.04f + 0.05f * Spread(i, 9), Spread(i, 10)));
+            var flame = Shape(area, $"Lantern Flame {i + 1}", Spot(0, 0, size * 0.4f, size * 0.55f), Color.Rgb(255, 250, 210), size * 0.2f);
+            lanterns.Add((flame, body, 0.04f + 0.92f * Spread(i), 0.04f + 0.05f * Spread(i, 9), Spread(i, 10)));
         }
     }
-
-    // a warm light, paler than the lantern, so that its halo reads as light and not as smoke
-    private static Color Glow(Color accent, float alpha) => Color.Lerp(accent, Color.White, 0.45f).WithAlpha(alpha);
 
     public override void Animate(double seconds)
     {
@@ -206,13 +203,14 @@ internal sealed class LanternScenery : AdvertScenery
             var (line, y) = lines[i];
             line.Place = Spot(0.34f + 0.02f * MathF.Sin(t * 0.4f + i), y, 700, 34);
         }
-        foreach (var (glow, body, x, speed, start) in lanterns)
+        foreach (var (flame, body, x, speed, start) in lanterns)
         {
             float y = 1.1f - Wrap(start + speed * t) * 1.25f;
             float sway = x + 0.012f * MathF.Sin(t * 1.5f + start * 9);
-            Move(glow, sway, y);
             Move(body, sway, y);
-            glow.Color = glow.Color.WithAlpha(0.1f + 0.05f * MathF.Sin(t * 3 + start * 11));
+            Move(flame, sway, y + 0.004f);
+            // the candle inside flickers
+            flame.Color = flame.Color.WithAlpha(0.55f + 0.35f * MathF.Abs(MathF.Sin(t * 7 + start * 11)));
         }
     }
 }
