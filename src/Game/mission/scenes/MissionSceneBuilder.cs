@@ -37,7 +37,7 @@ internal static class MissionSceneBuilder
         // the rewarded videos pay into the player's money, so a trial arena has none
         var doubleMoney = level.Ledger.KeepsRecords ? MissionAdverts.Add(scene) : null;
         MissionMenus.Build(scene, level, doubleMoney);
-        scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level });
+        scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level }).With(new MissionWarmup());
         return level;
     }
 
