@@ -132,8 +132,13 @@ public sealed class Delivery
         if (!IsPending) return;
         done = true;
         Exception? error = null;
-        try { work?.Wait(); }
-        catch (AggregateException e) { error = e.InnerExceptions.Count == 1 ? e.InnerException! : e; }
+        if (work != null)
+        {
+            // On the task's handle, not Task.Wait: when the thread pool is busy and has not started
+            // the work yet, Wait would run it right here, on the frame thread.
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            if (work.Exception is { } e) error = e.InnerExceptions.Count == 1 ? e.InnerException! : e;
+        }
         try
         {
             if (error == null) deliver();
