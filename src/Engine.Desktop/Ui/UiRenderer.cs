@@ -9,6 +9,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly ConsoleRenderer console = new();
     private readonly TextureCache textures = new();
+    private readonly ModelPictures pictures = new();
     private FontAtlas? atlas;
     private UiPainter? painter;
 
@@ -17,7 +18,7 @@ public sealed class UiRenderer : IDisposable
     {
         atlas = FontAtlas.TryLoad();
         if (atlas != null) TextLayout.Metrics = atlas.Metrics;
-        painter = new UiPainter(atlas, textures);
+        painter = new UiPainter(atlas, textures, pictures);
     }
 
     /// <summary>Draws one frame's interface; call between the host's begin and end of drawing.</summary>
@@ -34,6 +35,7 @@ public sealed class UiRenderer : IDisposable
         painter.Prepare(gui);
         if (log != null) painter.Prepare(log);
 
+        if (canvases != null) pictures.Render(canvases);
         if (canvases != null) painter.Draw(canvases);
         painter.Draw(gui);
         if (log != null) painter.Draw(log);
@@ -44,6 +46,7 @@ public sealed class UiRenderer : IDisposable
         atlas?.Dispose();
         atlas = null;
         textures.Dispose();
+        pictures.Dispose();
         painter = null;
         TextLayout.Metrics = ApproximateFontMetrics.Instance;
     }
