@@ -123,7 +123,8 @@ public sealed class DesktopHost : IGameHost
     private void HandleHostKeys()
     {
         bool alt = Input.IsHeld(Key.LeftAlt) || Input.IsHeld(Key.RightAlt);
-        if (Input.WentDown(Key.F11) || (alt && (Input.WentDown(Key.Enter) || Input.WentDown(Key.KeypadEnter))))
+        if (Input.WentDown(Key.F11) || (alt && (Input.WentDown(Key.Enter) || Input.WentDown(Key.KeypadEnter)))
+            || Screen.TakeFullscreenRequest() is bool wanted && wanted != WindowControl.IsFullscreen)
             window.ToggleFullscreen();
         if (Input.WentDown(Key.F3)) showPhysics = !showPhysics;
     }

@@ -9,11 +9,14 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        // the front end first: "Splash" is build index 0, then "MainMenu", "LevelMenu", "Level1", "Level2"
+        FrontEndScenes.Register();
         MissionSetup.Register();
         MissionScenes.Register();
         DemoScenes.Register();
         SaveDemoScene.Register();
         Fps.FpsScenes.Register();
         Minigame.SpaceShooterScene.Register();
+        Practice.PracticeScenes.Register();
     }
 }

@@ -6,11 +6,12 @@ namespace Game;
 public static class Program
 {
     /// <summary>The scene a run starts in when --scene does not name one.</summary>
-    public const string FirstScene = "MainMenu";
+    public const string FirstScene = "Splash";
 
     public static int Main(string[] args)
     {
         GameScenes.RegisterAll();
+        PlayerSettings.ApplyAtLaunch();
         return GameLauncher.Run(args, CreateWindowHost, FirstScene);
     }
 

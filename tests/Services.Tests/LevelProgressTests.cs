@@ -153,11 +153,12 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_mission_is_locked_until_the_one_before_it_in_play_order_is_completed()
+    public void A_mission_is_locked_until_the_one_before_it_in_play_order_is_completed_except_the_first_of_each_world()
     {
         Assert.False(LevelProgress.IsLocked("Mission 1"));
         Assert.True(LevelProgress.IsLocked("Mission 2"));
-        Assert.True(LevelProgress.IsLocked("Mission51"));
+        Assert.False(LevelProgress.IsLocked("Mission51"));
+        Assert.True(LevelProgress.IsLocked("Mission 52"));
         Assert.False(LevelProgress.IsLocked("LevelMenu"));
         Assert.False(LevelProgress.IsLocked("Level1"));
 
@@ -167,6 +168,7 @@ public sealed class LevelProgressTests : IDisposable
         Assert.False(LevelProgress.IsLocked("Mission 2"));
         Assert.True(LevelProgress.IsLocked("Mission 3"));
         Assert.False(LevelProgress.IsLocked("Mission 51"));
+        Assert.True(LevelProgress.IsLocked("Mission 52"));
     }
 
     [Fact]
@@ -180,7 +182,7 @@ public sealed class LevelProgressTests : IDisposable
         var world = LevelProgress.World(2).ToList();
 
         Assert.Equal(50, world.Count);
-        Assert.Equal((51, true, 3, true), (world[0].Level.Number, world[0].Completed, world[0].Stars, world[0].Locked));
+        Assert.Equal((51, true, 3, false), (world[0].Level.Number, world[0].Completed, world[0].Stars, world[0].Locked));
         Assert.Equal((52, false, 0, false), (world[1].Level.Number, world[1].Completed, world[1].Stars, world[1].Locked));
     }
 

@@ -12,6 +12,19 @@ public static class Screen
     /// <summary>True while the window is fullscreen (the host toggles it with F11 and Alt+Enter).</summary>
     public static bool Fullscreen { get; set; }
 
+    private static bool? fullscreenWanted;
+
+    /// <summary>Asks the window host to go fullscreen or back to a window (a setting); the headless host ignores it.</summary>
+    public static void RequestFullscreen(bool fullscreen) => fullscreenWanted = fullscreen;
+
+    /// <summary>The latest request, once: the window host takes it after the frame and applies it if the window differs.</summary>
+    internal static bool? TakeFullscreenRequest()
+    {
+        var wanted = fullscreenWanted;
+        fullscreenWanted = null;
+        return wanted;
+    }
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public static bool HasFocus { get; set; } = true;
 }

@@ -23,6 +23,9 @@ public sealed class AudioSource : Component
         set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's volume this source follows beside the master volume; sounds are effects unless marked as music.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
 

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Keeps the sounds of every <see cref="AudioSource"/> in step with the device, the global pause
-/// and the master volume. Sounds play in real time (the game's time scale does not slow them); a
+/// Keeps the sounds of every <see cref="AudioSource"/> in step with the device, the global pause,
+/// the master volume and the channel volumes. Sounds play in real time (the game's time scale does not slow them); a
 /// sound that does not loop ends when its clip's length has played, on the device and here alike,
 /// so a headless run knows what would be heard.
 /// </summary>
@@ -63,6 +63,19 @@ public sealed class AudioSystem : EngineSystem
 
     internal void ApplyMasterVolume() => device.SetMasterVolume(Audio.MasterVolume);
 
+    internal void ApplyChannelVolumes()
+    {
+        foreach (var voice in voices) ApplyVolume(voice);
+    }
+
+    private static void ApplyVolume(Voice voice)
+    {
+        float volume = voice.CurrentVolume;
+        if (volume == voice.AppliedVolume) return;
+        voice.Handle?.SetVolume(volume);
+        voice.AppliedVolume = volume;
+    }
+
     public override void AfterBehaviours()
     {
         float dt = Time.UnscaledDeltaTime;
@@ -71,12 +84,7 @@ public sealed class AudioSystem : EngineSystem
             var voice = voices[i];
             if (!Audio.Paused && voice.StartFrame != Time.FrameCount) voice.Elapsed += dt;
             if (!voice.Loop && voice.Elapsed >= voice.Clip.Duration) { End(i); continue; }
-            float volume = voice.CurrentVolume;
-            if (volume != voice.AppliedVolume)
-            {
-                voice.Handle?.SetVolume(volume);
-                voice.AppliedVolume = volume;
-            }
+            ApplyVolume(voice);
         }
         device.Update();
     }
@@ -99,6 +107,6 @@ public sealed class AudioSystem : EngineSystem
         public double Elapsed;
         public float AppliedVolume;
 
-        public float CurrentVolume => Source.Volume * volumeScale;
+        public float CurrentVolume => Source.Volume * volumeScale * Audio.VolumeOf(Source.Channel);
     }
 }

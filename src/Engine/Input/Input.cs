@@ -13,6 +13,7 @@ public static class Input
     private static readonly List<char> typed = new();
     // presses taken by the interface this frame (a dialog's Escape, a menu's Enter)
     private static readonly bool[] consumed = new bool[InputState.KeySlots];
+    private static readonly bool[] consumedButtons = new bool[3];
 
     public static Vector2 PointerPosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -43,14 +44,35 @@ public static class Input
     public static bool WentUp(string keyName) => Named(keyName) is { } k && WentUp(k);
 
     public static bool IsHeld(MouseButton button) => buttonsNow[(int)button];
-    public static bool WentDown(MouseButton button) => buttonsNow[(int)button] && !buttonsBefore[(int)button];
+    /// <summary>True on the frame the button went down, unless something has taken the press (<see cref="Consume(MouseButton)"/>).</summary>
+    public static bool WentDown(MouseButton button) => buttonsNow[(int)button] && !buttonsBefore[(int)button] && !consumedButtons[(int)button];
+
+    /// <summary>Takes this frame's press of a mouse button, as <see cref="Consume(Key)"/> does for a key: no widget starts a click with it.</summary>
+    public static void Consume(MouseButton button) => consumedButtons[(int)button] = true;
+
+    // A key or a mouse button, as the player's bindings name them; None is never held.
+    public static bool IsHeld(InputControl control) =>
+        control.Mouse is { } button ? IsHeld(button) : control.Key != Key.None && IsHeld(control.Key);
+
+    public static bool WentDown(InputControl control) =>
+        control.Mouse is { } button ? WentDown(button) : control.Key != Key.None && WentDown(control.Key);
+
+    public static bool WentUp(InputControl control) =>
+        control.Mouse is { } button ? WentUp(button) : control.Key != Key.None && WentUp(control.Key);
+
+    // An action of the player's bindings: either of its controls.
+    public static bool IsHeld(PlayerAction action) => KeyBindings.IsHeld(action);
+    public static bool WentDown(PlayerAction action) => KeyBindings.WentDown(action);
+    public static bool WentUp(PlayerAction action) => KeyBindings.WentUp(action);
     public static bool WentUp(MouseButton button) => !buttonsNow[(int)button] && buttonsBefore[(int)button];
 
     /// <summary>
     /// A named axis from -1 to 1: "Horizontal" (A/D and the left and right arrows) and
-    /// "Vertical" (W/S and the up and down arrows). Opposite keys together give 0.
+    /// "Vertical" (W/S and the up and down arrows), or the player's keys for them once an axis of
+    /// that name is bound to two actions (<see cref="KeyBindings.DefineAxis"/>); "Mouse X" and
+    /// "Mouse Y" are the pointer's motion. Opposite keys together give 0.
     /// </summary>
-    public static float Axis(string name) => name switch
+    public static float Axis(string name) => KeyBindings.TryAxis(name, out float bound) ? bound : name switch
     {
         "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
         "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
@@ -85,18 +107,21 @@ public static class Input
         (buttonsBefore, buttonsNow) = (buttonsNow, buttonsBefore);
         state.CopyHeldTo(keysNow, buttonsNow);
         Array.Clear(consumed);
+        Array.Clear(consumedButtons);
         PointerPosition = state.PointerPosition;
         PointerDelta = state.PointerDelta;
         Wheel = state.Wheel;
         typed.Clear();
         typed.AddRange(state.TypedCharacters);
+        KeyCapture.Poll();
     }
 
     internal static void Reset()
     {
-        Array.Clear(keysNow); Array.Clear(keysBefore); Array.Clear(buttonsNow); Array.Clear(buttonsBefore); Array.Clear(consumed);
+        Array.Clear(keysNow); Array.Clear(keysBefore); Array.Clear(buttonsNow); Array.Clear(buttonsBefore); Array.Clear(consumed); Array.Clear(consumedButtons);
         PointerPosition = PointerDelta = Vector2.Zero; Wheel = 0; typed.Clear();
         reportedNames.Clear();
+        KeyCapture.Reset();
     }
 }
 

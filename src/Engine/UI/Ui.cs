@@ -24,9 +24,18 @@ public static class Ui
 
     /// <summary>
     /// True while the debug console is open: the wheel and Page Up and Page Down scroll it, so
-    /// game code that uses them (weapon switching) may leave them alone meanwhile.
+    /// game code that uses them (weapon switching) may leave them alone meanwhile. Setting it
+    /// opens or closes the console from code, as the backquote key does (a scene whose output
+    /// is the log opens it for the player); without a running game it stays closed.
     /// </summary>
-    public static bool IsConsoleOpen => GameRuntime.Current?.GetSystem<UiSystem>()?.Console.IsOpen ?? false;
+    public static bool IsConsoleOpen
+    {
+        get => GameRuntime.Current?.GetSystem<UiSystem>()?.Console.IsOpen ?? false;
+        set
+        {
+            if (GameRuntime.Current?.GetSystem<UiSystem>() is { } widgets) widgets.Console.IsOpen = value;
+        }
+    }
 
     /// <summary>True while a modal dialog is open: game code should leave the keys and the pointer to it.</summary>
     public static bool IsModalOpen => ModalDialog.IsOpen;

@@ -93,5 +93,15 @@ public sealed class CameraController : Behaviour
         if (camera != null) camera.FieldOfView = shownFieldOfView;
     }
 
+    /// <summary>The widescreen shape that settings give horizontal fields of view for.</summary>
+    public const float WideAspect = 16f / 9f;
+
+    /// <summary>
+    /// The vertical field of view that spans <paramref name="horizontalDegrees"/> across a screen
+    /// of <paramref name="aspect"/> (width over height): 106° across 16:9 is the default 74°.
+    /// </summary>
+    public static float VerticalFieldOfView(float horizontalDegrees, float aspect = WideAspect) =>
+        2 * MathF.Atan(MathF.Tan(Radians(Math.Clamp(horizontalDegrees, 1f, 179f)) / 2) / aspect) * 180f / MathF.PI;
+
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 }

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// The game's hook in the shooter's mouse look, on the player's camera: when the look starts and
 /// at the start of each of its frames it reads the stored "SensitivityValue" and
-/// "SmoothnessValue" into the look, so a slider moved in a settings panel turns the view
-/// differently from the next frame on. A stored sensitivity of 0 leaves the view still (the
+/// "SmoothnessValue" into the look, and the player's field of view and inverted look into the
+/// camera, so a setting changed in a settings panel applies from the next frame on. A stored sensitivity of 0 leaves the view still (the
 /// shop's test action relies on that), except on a profile that has not had its first launch
 /// yet, such as a mission started straight from the command line: there the 0 is only the
 /// saved state's initial value, and the look turns at the first launch's 3.0.
@@ -36,5 +36,8 @@ public sealed class CameraLook : Behaviour, ICameraLookHook
     {
         look.LookSensitivity = EffectiveSensitivity(Prefs.GetFloat(SensitivityKey, 0f));
         look.SmoothingSpeed = Prefs.GetFloat(SmoothnessKey, 0f);
+        look.InvertY = PlayerSettings.InvertLook;
+        if (PlayerSettings.StoredFieldOfView is { } across && look.Owner.Get<CameraController>() is { } camera)
+            camera.FieldOfView = CameraController.VerticalFieldOfView(across);
     }
 }

@@ -8,7 +8,8 @@ namespace Game;
 /// link, the link buttons' addresses, the ad identifiers and the shop prices, read from
 /// assets/settings/game-settings.json beside the executable. A missing file, unreadable file,
 /// missing key or wrong value logs one error (once per run) and reads as null; the feature that
-/// needs it then does nothing.
+/// needs it then does nothing. An address left empty is simply not set, and the button that
+/// would open it is hidden (<see cref="Address"/>).
 /// </summary>
 public static class GameSettings
 {
@@ -34,11 +35,11 @@ public static class GameSettings
         reported.Clear();
     }
 
-    /// <summary>The application store page, opened by the rating and share buttons.</summary>
-    public static string? StorePageUrl => Text("storePageUrl");
+    /// <summary>The application store page, opened by the rating and share buttons; null when not set.</summary>
+    public static string? StorePageUrl => Address("storePageUrl");
 
-    /// <summary>The more-games link of the main menu.</summary>
-    public static string? MoreGamesUrl => Text("moreGamesUrl");
+    /// <summary>The more-games link of the main menu; null when not set.</summary>
+    public static string? MoreGamesUrl => Address("moreGamesUrl");
 
     /// <summary>The application identifier handed to the mobile-ads client.</summary>
     public static string? MobileAdsAppId => Text("mobileAdsAppId");
@@ -49,8 +50,25 @@ public static class GameSettings
     /// <summary>The ad unit of the rewarded video offered when the player dies.</summary>
     public static string? DeathScreenAdUnitId => Text("rewardedAdUnits.deathScreen");
 
-    /// <summary>The address of a named link button ("website", "community", "support", "privacy").</summary>
-    public static string? Link(string name) => Text("links." + name);
+    /// <summary>The address of a named link button ("website", "community", "support", "privacy"); null when not set.</summary>
+    public static string? Link(string name) => Address("links." + name);
+
+    /// <summary>
+    /// A web address by its dotted path, or null. An empty value (or null) means the address is
+    /// not set, and reads as null quietly: the button that would open it hides. A key missing
+    /// from the file, or a value that is not an http, https or mailto address (which would never
+    /// open), logs one error as every other wrong setting does.
+    /// </summary>
+    public static string? Address(string key)
+    {
+        if (Find(key) is not { } value || value.ValueKind == JsonValueKind.Null) return null;
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text)
+        {
+            if (text.Length == 0) return null;
+            if (UrlOpener.IsAllowed(text)) return text;
+        }
+        return Bad(key, "an http, https or mailto address, or empty while there is none");
+    }
 
     /// <summary>The price of a shop entry by its behaviour's name ("BuyGun1" to "BuyGun6", "BuyGear1" to "BuyGear3").</summary>
     public static int? Price(string entry) => WholeNumber("shopPrices." + entry);

@@ -60,7 +60,7 @@ public static class SpaceShooterScene
             .WithChild(new SceneObject("Enemy Sound").With(enemySound))
             .WithChild(new SceneObject("Ship Sound").With(shipSound))
             .WithChild(new SceneObject("Game Over Sound").With(jingle));
-        scene.Add("Music").With(new AudioSource(ArcadeSounds.Music) { Loop = true, Volume = 0.55f }).With(new MusicDuck());
+        scene.Add("Music").With(new AudioSource(ArcadeSounds.Music) { Loop = true, Volume = 0.55f, Channel = AudioChannel.Music }).With(new MusicDuck());
         scene.Add("Arcade Menu").With(new ArcadeMenu());
 
         ArcadeHudLayout.Build(scene, controller, best, hud);

@@ -12,9 +12,9 @@ public readonly record struct LevelStatus(LevelEntry Level, bool Completed, int 
 /// a win is kept even if the game is closed on the won menu. The file is "level-progress.json"
 /// beside the preferences file.
 /// <para>
-/// Locking: mission 1 is always open; every other mission opens once the mission before it in
-/// play order is completed, so mission 51, the first of world 2, opens with mission 50. Menus
-/// and unknown levels are never locked.
+/// Locking: the first mission of each world (1 and 51) is always open; every other mission opens
+/// once the mission before it in play order is completed. So world 2 can be started at once, and
+/// within a world the missions open one by one. Menus and unknown levels are never locked.
 /// </para>
 /// </summary>
 public static class LevelProgress
@@ -99,8 +99,11 @@ public static class LevelProgress
 
     /// <summary>True for a mission whose previous mission in play order is not completed (see the type's summary).</summary>
     public static bool IsLocked(string level) =>
-        MissionNames.TryGetNumber(level, out int number) && number > MissionNames.First
+        MissionNames.TryGetNumber(level, out int number) && !IsFirstOfWorld(number)
         && !IsCompleted(MissionNames.Spaced(number - 1));
+
+    /// <summary>True for mission 1 and mission 51, the missions each world starts with.</summary>
+    public static bool IsFirstOfWorld(int number) => (number - MissionNames.First) % LevelOrder.MissionsPerWorld == 0;
 
     public static LevelStatus Status(LevelEntry level) =>
         new(level, IsCompleted(level.Name), Stars(level.Name), IsLocked(level.Name));

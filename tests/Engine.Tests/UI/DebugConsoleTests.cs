@@ -75,4 +75,22 @@ public class DebugConsoleTests
         game.ClickAt(640, 50);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Code_opens_and_closes_the_console_as_the_backquote_key_does()
+    {
+        Ui.IsConsoleOpen = true; // no game running: nothing to open
+        Assert.False(Ui.IsConsoleOpen);
+
+        using var game = new TestGame();
+        game.Load(_ => { });
+        var console = game.Runtime.GetSystem<UiSystem>()!.Console;
+        Ui.IsConsoleOpen = true;
+        Assert.True(console.IsOpen);
+        game.Tap(Key.Backquote);
+        Assert.False(Ui.IsConsoleOpen);
+        Ui.IsConsoleOpen = true;
+        Ui.IsConsoleOpen = false;
+        Assert.False(console.IsOpen);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class GameSettingsTests : GameTest
     }
 
     [Fact]
-    public void The_shipped_file_has_every_setting()
+    public void The_shipped_file_has_every_setting_and_no_address_that_leads_nowhere()
     {
         GameSettings.UseFile(null);
 
@@ -30,7 +30,12 @@ public sealed class GameSettingsTests : GameTest
             GameSettings.Link("website"), GameSettings.Link("community"), GameSettings.Link("support"), GameSettings.Link("privacy")];
         string[] prices = ["BuyGun1", "BuyGun2", "BuyGun3", "BuyGun4", "BuyGun5", "BuyGun6", "BuyGear1", "BuyGear2", "BuyGear3"];
 
-        Assert.All(addresses, a => Assert.StartsWith("https://", a));
+        // an address is either not set (its button hides) or a real one; never a reserved test domain
+        Assert.All(addresses.OfType<string>(), a =>
+        {
+            Assert.StartsWith("https://", a);
+            Assert.DoesNotMatch(@"\.(example|invalid|test|localhost)(/|$)", new Uri(a).Host + "/");
+        });
         Assert.NotNull(GameSettings.MobileAdsAppId);
         Assert.NotNull(GameSettings.DoubleMoneyAdUnitId);
         Assert.NotEqual(GameSettings.DoubleMoneyAdUnitId, GameSettings.DeathScreenAdUnitId);
@@ -76,8 +81,25 @@ public sealed class GameSettingsTests : GameTest
             Assert.Null(GameSettings.Price("BuyGun4"));
         }
 
-        Assert.Equal(7, Errors.Count);
+        // the empty more-games link is only not set, which is no error
+        Assert.Equal(6, Errors.Count);
         Assert.Contains(Errors, e => e.Contains("'links.website' is missing"));
         Assert.Contains(Errors, e => e.Contains("'shopPrices.BuyGun2'") && e.Contains("whole number"));
+    }
+
+    [Theory]
+    [InlineData("\"https://studio.example.org/games\"", "https://studio.example.org/games", 0)]
+    [InlineData("\"mailto:help@studio.example.org\"", "mailto:help@studio.example.org", 0)]
+    [InlineData("\"\"", null, 0)]
+    [InlineData("null", null, 0)]
+    [InlineData("\"file:///etc/passwd\"", null, 1)]
+    [InlineData("\"games page\"", null, 1)]
+    [InlineData("42", null, 1)]
+    public void An_address_is_a_web_or_mail_address_or_not_set(string value, string? expected, int errors)
+    {
+        UseSettings("{ \"moreGamesUrl\": " + value + " }");
+
+        Assert.Equal(expected, GameSettings.MoreGamesUrl);
+        Assert.Equal(errors, Errors.Count);
     }
 }

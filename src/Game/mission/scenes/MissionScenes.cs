@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The 100 mission scenes, each registered under both of its names ("Mission 13" and
-/// "Mission13"), and the menus they lead to. Registered first, so the missions hold the
-/// lowest build indexes in mission order.
+/// "Mission13"). Registered right after the front end's scenes, so the missions hold the next
+/// build indexes in mission order.
 /// </summary>
 public static class MissionScenes
 {
@@ -18,7 +18,6 @@ public static class MissionScenes
             Scenes.Register(MissionNames.Spaced(mission), scene => MissionSceneBuilder.Build(scene, mission));
             Scenes.Register(MissionNames.Compact(mission), scene => MissionSceneBuilder.Build(scene, mission));
         }
-        PlaceholderMenus.Register();
         CrowdMission.Register();
     }
 }

@@ -16,23 +16,27 @@ public sealed class MissionPanelTests : MissionSceneTest
     }
 
     [Theory]
-    [InlineData(3f, 3f)]
-    [InlineData(0.2f, MissionSettingsPanel.SlowestLook)] // below the slider's range: shown at its end, unchanged in the store
-    [InlineData(0f, CameraLook.FirstLaunchSensitivity)]  // never chosen: shown as the view turns, still 0 in the store
-    public void Opening_the_settings_shows_the_stored_sensitivity_and_stores_nothing_until_the_slider_moves(float stored, float shown)
+    [InlineData(3f)]
+    [InlineData(0.23f)] // off the slider's steps: shown and kept as stored until the slider moves
+    [InlineData(0f)]    // a still view stays still
+    public void Opening_the_settings_shows_the_stored_sensitivity_and_changes_nothing_until_the_slider_moves(float stored)
     {
         Variables.SensitivityValue = stored;
+        SavedVariables.SaveVariables();
         level.SettingButtonPressed();
         game.StepSeconds(0.2f);
 
-        var slider = level.SettingPanal.SelfAndDescendants().Single(o => o.Name == "Sensitivity").Get<Slider>()!;
-        Assert.Equal(shown, slider.Value);
+        var slider = Sensitivity;
+        Assert.Equal(stored, slider.Value);
         Assert.Equal(stored, Variables.SensitivityValue);
+        Assert.Equal(stored, Prefs.GetFloat("SensitivityValue"));
 
         slider.Value = 5;
         Assert.Equal(5f, Variables.SensitivityValue);
         Assert.Equal(5f, Prefs.GetFloat("SensitivityValue"));
     }
+
+    private Slider Sensitivity => level.SettingPanal.SelfAndDescendants().Single(o => o.Name == "SensitivitySliderValue").Get<Slider>()!;
 
     [Theory]
     [InlineData(false, CameraLook.FirstLaunchSensitivity)] // before any first launch the saved state's 0 is no choice: the view turns
@@ -55,7 +59,7 @@ public sealed class MissionPanelTests : MissionSceneTest
 
         level.SettingButtonPressed();
         game.StepSeconds(0.2f);
-        level.SettingPanal.SelfAndDescendants().Single(o => o.Name == "Sensitivity").Get<Slider>()!.Value = 7;
+        Sensitivity.Value = 7;
         game.Step();
 
         Assert.Equal(7f, look.LookSensitivity);

@@ -4,9 +4,10 @@ using Fps;
 namespace Game;
 
 /// <summary>
-/// The mission's keyboard controls on top of its buttons: Escape pauses and resumes (and backs
-/// out of the settings and inventory panels), H spends a medkit exactly when the medkit button
-/// could be pressed, G takes the grenade in hand. Escape does nothing over the won and lost
+/// The mission's keyboard controls on top of its buttons, on the player's key bindings: the pause
+/// key (Escape) pauses and resumes (and backs out of the settings and inventory panels), the
+/// health-pack key (H) spends a medkit exactly when the medkit button could be pressed, the
+/// grenade key (G) takes the grenade in hand. Escape does nothing over the won and lost
 /// menus, which only their buttons leave. Losing the window's focus in play pauses. Every frame
 /// it also decides the pointer from what is shown: free and visible over any menu or panel,
 /// locked for looking in play; the player's own pointer grab is switched off so that the two
@@ -33,13 +34,13 @@ internal sealed class MissionControls : Behaviour
     {
         TakeOverPointer();
         var shown = Shown;
-        if (Input.WentDown(Key.Escape)) Escape(shown);
+        if (Input.WentDown(GameControls.Pause)) Escape(shown);
         else if (shown == MissionPanel.None && !Screen.HasFocus && Time.TimeScale > 0) Level.PauseButtonClicked();
         else if (shown == MissionPanel.None && Time.TimeScale > 0)
         {
             // Click() carries the button's own guard: interactable (a pack owned, hit points below 100) and shown.
-            if (Input.WentDown(Key.H)) HealthButton.Click();
-            if (Input.WentDown(Key.G)) SelectGrenade();
+            if (Input.WentDown(GameControls.HealthPack)) HealthButton.Click();
+            if (Input.WentDown(GameControls.Grenade)) SelectGrenade();
         }
         bool free = Shown != MissionPanel.None;
         Pointer.Visible = free;

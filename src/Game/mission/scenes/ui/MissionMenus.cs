@@ -39,15 +39,7 @@ internal static class MissionMenus
                 .Button("Main Menu", "MAIN MENU", level.MainMenuButtonPressed, Place.Size(0, ButtonHeight))
                 .KeyHint("Esc  resume"))
             .Into(out level.PauseMenu)
-            .Overlay("SettingPanal", Place.Center(520, 350), spacing: 12, w => w
-                .Title("Title", "SETTINGS", Place.Size(0, 64))
-                .Label("Sensitivity Caption", "Mouse sensitivity", Place.Size(0, 28), size: 20)
-                .Slider("Sensitivity", MissionSettingsPanel.SlowestLook, MissionSettingsPanel.FastestLook, 3,
-                    settings.AdjustSensitivity, place: Place.Size(0, 36))
-                .Into(out settings.Sensitivity)
-                .Label("Note", "Sound, graphics and frame rate are set in the main menu.", Place.Size(0, 56), size: 17,
-                    color: MissionLook.Muted)
-                .Button("Back", "BACK", level.SettingBackButtonPressed, Place.Size(0, ButtonHeight), MissionLook.PrimaryFace)
+            .Overlay("SettingPanal", MissionSettingsPanel.Window, spacing: 10, w => settings.Fill(w, level)
                 .KeyHint("Esc  back"))
             .Into(out level.SettingPanal)
             .With(settings)
@@ -74,7 +66,8 @@ internal static class MissionMenus
                 .LeaveButtons(level)
                 .Pair("Social", 40, row => row
                     .Button("Rate", "RATE US", level.RequestRating, Place.Size(0, 0), MissionLook.QuietFace)
-                    .Button("Share", "SHARE", level.ShareURL, Place.Size(0, 0), MissionLook.QuietFace)))
+                    .Button("Share", "SHARE", level.ShareURL, Place.Size(0, 0), MissionLook.QuietFace))
+                .HiddenWhen(GameSettings.StorePageUrl == null)) // no store page set: no buttons that would do nothing
             .Into(out level.WonMenu)
             .With(stars)
             .Overlay("LoseMenu", Place.Center(560, 520), spacing: 10, w => w
