@@ -21,7 +21,7 @@ public static class ModelPicture
 
     private static readonly Vector3 KeyLight = Vector3.Normalize(new Vector3(0.45f, 0.8f, 0.55f));
     private static readonly Vector3 FillLight = Vector3.Normalize(new Vector3(-0.6f, -0.1f, 0.8f));
-    private const float Ambient = 0.38f, KeyStrength = 0.62f, FillStrength = 0.16f;
+    private const float Ambient = 0.5f, KeyStrength = 0.75f, FillStrength = 0.25f;
 
     // a unit box's faces: normal, then the corners counter-clockwise seen from outside
     private static readonly (Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D)[] UnitFaces =
