@@ -43,7 +43,9 @@ internal static class LoadoutSlotLayout
         }
         card.Label("Equipped", EquippedLabel, Place.Across(Anchor.Bottom, 22, -12, 8), 15, TextAlign.Center, ShopLook.Equipped, TextStyle.Bold)
             .Into(out equip.EquipedText).Hidden()
-            .Lock(Place.Fill(), out equip.LockImage);
+            .Lock(Place.Fill(), out equip.LockImage, Place.At(Anchor.Bottom, 0, -10, 24, 24));
+        // the free gun is laid out unlocked: it stays so even before the shop has marked it sold
+        if (item.IsGun && item.Number == ShopCatalogue.StartingGun) equip.LockImage.Hidden();
         equip.GunButton = button;
         card.Container.Add(equip);
     }
