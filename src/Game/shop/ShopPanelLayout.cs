@@ -15,12 +15,14 @@ internal static class ShopPanelLayout
     public static void Build(UiBuilder canvas, MainMenuManager menu)
     {
         BuyGun1 gun1 = null!;
+        SceneObject header = null!;
         canvas.Window("ShopPanal", Place.At(Anchor.Top, 0, 100, 1120, 600), w => w
                 .Column(spacing: 8, padding: 24)
                 .Group("Header", Place.Size(0, 46), h => h
                     .Label("Title", "SHOP", Place.At(Anchor.Left, 0, 0, 200, 46), MenuLook.HeadingSize, TextAlign.Left, MenuLook.Text,
                         TextStyle.Bold | TextStyle.Shadow)
                     .Label("Intro", Intro, Place.Stretch(220, 0, 0, 0), MenuLook.NoteSize, TextAlign.Right, MenuLook.Muted))
+                .Into(out header)
                 .Group("Items", Place.Size(0, 0), items => items
                     .Row(spacing: 16)
                     .Group("Guns", Place.Size(0, 0), guns =>
@@ -49,6 +51,7 @@ internal static class ShopPanelLayout
                     })))
             .Into(out menu.ShopPanal)
             .Hidden();
-        if (App.DeveloperMode) DeveloperStrip.Build(menu.ShopPanal.Ui(), gun1);
+        // in the header, which is not a stack, so that it can sit up in the top bar
+        if (App.DeveloperMode) DeveloperStrip.Build(header.Ui(), gun1);
     }
 }
