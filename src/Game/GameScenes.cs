@@ -1,9 +1,10 @@
 namespace Game;
 
 /// <summary>
-/// Every scene of the executable, in build-index order, after the start-up registrations the
-/// scenes rely on (the player template and the mission rules' hooks). Each area registers its
-/// own scenes; this list only fixes their order.
+/// Every scene of the executable, in build-index order, after the start-up registration the
+/// missions rely on (the player template). Nothing here changes what a scene plays like: the
+/// mission rules come with the mission scenes themselves. Each area registers its own scenes;
+/// this list only fixes their order.
 /// </summary>
 public static class GameScenes
 {

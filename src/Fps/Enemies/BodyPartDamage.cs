@@ -26,7 +26,7 @@ public sealed class BodyPartDamage : Component, IDamageable
     private const float HeadShotReach = 10000f;
     private static IHeadShotHook hooks = NoHeadShotHook.Instance;
 
-    /// <summary>The game's head-shot addition (none until a game installs its own).</summary>
+    /// <summary>The game's head-shot addition: none until a game installs its own, for as long as a scene of its own runs.</summary>
     public static IHeadShotHook Hooks
     {
         get => hooks;

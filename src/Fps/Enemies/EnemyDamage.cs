@@ -24,7 +24,11 @@ public sealed class EnemyDamage : Behaviour, IDamageable, IBlastTarget
 {
     private static IEnemyDamageHooks hooks = NoEnemyDamageHooks.Instance;
 
-    /// <summary>The game's additions to every enemy (none until a game installs its own).</summary>
+    /// <summary>
+    /// The game's additions to every enemy: none until a game installs its own. A game puts them
+    /// in while a scene of its own runs and takes them out after (set it back to null), so the
+    /// framework's scenes play with none.
+    /// </summary>
     public static IEnemyDamageHooks Hooks
     {
         get => hooks;

@@ -1,8 +1,9 @@
 namespace Fps;
 
 /// <summary>
-/// Where a game adds its own rules to every enemy's damage, installed once in
-/// <see cref="EnemyDamage.Hooks"/>. The framework calls, per enemy:
+/// Where a game adds its own rules to every enemy's damage, installed in
+/// <see cref="EnemyDamage.Hooks"/> while a scene of the game runs (and taken out when it ends, so
+/// that the framework's own scenes play without them). The framework calls, per enemy:
 /// <list type="number">
 /// <item><see cref="EnemyStarted"/> on the enemy's first frame (a game loads its saved state here);</item>
 /// <item>on the killing hit only, after the death notification has fired and the voice has

@@ -4,18 +4,21 @@ namespace Game;
 
 /// <summary>
 /// How the mission countdown reads: whole minutes, ":", then seconds, with no padding
-/// (2:0, 4:5, 2:30). Minutes are truncated but seconds are rounded (halves away from zero), so
-/// 119.6 s reads 1:60, and once the time has run out a small negative remainder reads 0:-1.
-/// A remaining time above -0.5 s and below 0 rounds to zero seconds and reads 0:0, without a
-/// minus sign: a whole zero has no sign.
+/// (2:0, 4:5, 2:30). The time is rounded to whole seconds first (halves away from zero) and only
+/// then split into minutes and seconds, so a second never reads 60: 119.6 s reads 2:0, 59.4 s
+/// reads 0:59. Once the time has run out the countdown stays at 0:0; it never reads a time below
+/// zero.
 /// </summary>
 public static class CountdownText
 {
-    /// <summary>The time truncated toward zero to whole seconds, then to whole minutes.</summary>
-    public static int Minutes(float time) => (int)time / 60;
+    /// <summary>The time left in whole seconds: rounded, halves away from zero, and never below 0.</summary>
+    public static int WholeSeconds(float time) => Math.Max(0, (int)MathF.Round(time, MidpointRounding.AwayFromZero));
 
-    /// <summary>The remainder of the time after whole minutes (with the time's sign), rounded to whole seconds.</summary>
-    public static int Seconds(float time) => (int)MathF.Round(time % 60f, MidpointRounding.AwayFromZero);
+    /// <summary>Whole minutes of the rounded time.</summary>
+    public static int Minutes(float time) => WholeSeconds(time) / 60;
+
+    /// <summary>The seconds of the rounded time after its whole minutes, 0 to 59.</summary>
+    public static int Seconds(float time) => WholeSeconds(time) % 60;
 
     /// <summary>The text for a time, built anew; the controller caches it by its two numbers.</summary>
     public static string Format(float time) => Format(Minutes(time), Seconds(time));

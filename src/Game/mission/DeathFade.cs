@@ -4,12 +4,14 @@ using Fps;
 namespace Game;
 
 /// <summary>
-/// The game's ending of the shooter's death fade, on the same object as the screen fade: the
-/// screen goes from clear to opaque over the fade length (1.2 s of game time on the player's
-/// death), and in the frame it turns opaque the mission's lost menu appears (without the
-/// out-of-time notice), the death-screen video is offered and game time freezes. The black fade
-/// object is hidden one second of game time later, so it stays behind the lost menu until time
-/// runs again. A death is a loss without stars or completion; the money already paid stays.
+/// The game's ending of the shooter's death fade, on the same object as the screen fade. The
+/// death decides the mission at once (<see cref="LevelManager.PlayerDied"/>): lost, without stars
+/// or completion, whatever kills land while the screen goes black. The screen goes from clear to
+/// opaque over the fade length (1.2 s of game time on the player's death), and in the frame it
+/// turns opaque the mission's lost menu appears (without the out-of-time notice), the
+/// death-screen video is offered and game time freezes. The black fade object is hidden one
+/// second of game time later, so it stays behind the lost menu until time runs again. The money
+/// already paid stays. A mission won or lost before the death keeps its own end menu.
 /// </summary>
 public sealed class DeathFade : Behaviour, IDeathFadeSequence
 {
@@ -20,9 +22,14 @@ public sealed class DeathFade : Behaviour, IDeathFadeSequence
     public SceneObject fadeObject = null!;
     public Image fadeImage = null!;
 
+    /// <summary>The mission the death ends.</summary>
+    public LevelManager mission = null!;
+
     /// <summary>The fade, the lost menu, the video and the freeze; the screen fade runs it as its own sequence.</summary>
     public IEnumerator<Wait> DoFadeOut(float fadeLength)
     {
+        bool deathDecides = mission.PlayerDied();
+
         var color = fadeImage.Color;
         fadeImage.Color = color.WithAlpha(0);
         // summed in double, so that 72 frames of 1/60 s make the full 1.2 s instead of a hair less
@@ -35,13 +42,16 @@ public sealed class DeathFade : Behaviour, IDeathFadeSequence
             fadeImage.Color = color.WithAlpha((float)Math.Clamp(elapsed / fadeLength, 0, 1));
         }
 
-        if (LevelManager.LoseMenu1 is { } lostMenu) lostMenu.SetActive(true);
-        else Log.Error($"The player died but no lost menu is published; the scene needs a {nameof(LevelManager)} with its {nameof(LevelManager.LoseMenu)} set.");
+        if (deathDecides)
+        {
+            if (LevelManager.LoseMenu1 is { } lostMenu) lostMenu.SetActive(true);
+            else Log.Error($"The player died but no lost menu is published; the scene needs a {nameof(LevelManager)} with its {nameof(LevelManager.LoseMenu)} set.");
 
-        video = FindDeathScreenVideo();
-        video?.ShowRewardedAd();
+            video = FindDeathScreenVideo();
+            video?.ShowRewardedAd();
 
-        LevelManager.FreezeForTheEndMenu();
+            mission.FreezeForTheEndMenu();
+        }
 
         yield return Wait.Seconds(HideFadeObjectAfter);
         fadeObject.SetActive(false);

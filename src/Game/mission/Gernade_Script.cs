@@ -7,8 +7,8 @@ namespace Game;
 /// Shows the owned grenades and, one second of game time after the mission starts (the player
 /// has been created by then), adds them to the ammunition of the player's grenade weapon: the
 /// first weapon numbered <see cref="weaponNumber"/>. Each throw then lowers both counts through
-/// the shooter's after-shot hook. A player without such a weapon gets no grenades; the label
-/// still shows the saved count.
+/// the shooter's after-shot hook, and the lowered count is saved at once. A player without such
+/// a weapon gets no grenades; the label still shows the saved count.
 /// </summary>
 public sealed class Gernade_Script : Behaviour
 {
@@ -21,6 +21,9 @@ public sealed class Gernade_Script : Behaviour
     private PlayerWeapons? playerWeapons;
     public int weaponNumber = 10;
 
+    /// <summary>Where the grenades come from; the player's own unless the scene is a trial.</summary>
+    public MissionLedger Ledger = MissionLedger.Player;
+
     private readonly CachedText countText = new(static (count, _) => count.ToText());
 
     /// <summary>The weapon that received the grenades, once loaded.</summary>
@@ -28,7 +31,7 @@ public sealed class Gernade_Script : Behaviour
 
     protected override void OnFirstFrame() => StartSequence(GetGernadeammo());
 
-    protected override void OnFrame() => RemainingGrenades.Text = countText.For(Variables.totalGernades);
+    protected override void OnFrame() => RemainingGrenades.Text = countText.For(Ledger.Grenades);
 
     /// <summary>Waits a second, then loads the owned grenades into the first weapon with the grenade's number.</summary>
     public IEnumerator<Wait> GetGernadeammo()
@@ -42,7 +45,7 @@ public sealed class Gernade_Script : Behaviour
             if (weapon.WeaponNumber != weaponNumber) continue;
             weaponObj = weapon.Owner;
             grenadeWeapon = weapon;
-            weapon.TotalAmmunition += Variables.totalGernades;
+            weapon.TotalAmmunition += Ledger.Grenades;
             yield break;
         }
     }

@@ -8,13 +8,16 @@ namespace Game;
 /// counters, loads the saved state, starts the opening fade and applies the running scene's
 /// mission tier. Every frame then refreshes the HUD and end-menu texts, saves, counts down and,
 /// until the mission is decided, tests for the end: enough kills with time left wins (stars and
-/// completion go to the level progress), time below zero loses. Either way the end fade runs,
-/// and one second of game time later the menu is shown and game time is frozen.
+/// completion go to the ledger), time below zero loses. Either way the end fade runs, and one
+/// second of game time later the menu is shown and game time is frozen. The player's death
+/// decides the mission at once as lost (<see cref="PlayerDied"/>); its own fade then ends in the
+/// lost menu (<see cref="DeathFade"/>), and no kill after it can win.
 /// <para>
 /// The kills, head shots, last reward and the published popups and lost menu are class-level
 /// fields: the enemies' hooks and the death fade write them, and they outlive the scene. The
 /// public operations without parameters are the mission menus' buttons (the other half of this
-/// class).
+/// class). Game time is frozen through requests of the controller's own, one per reason (the
+/// pause, the inventory, the end menu), so that letting one go never undoes another.
 /// </para>
 /// </summary>
 public sealed partial class LevelManager : Behaviour
@@ -38,8 +41,6 @@ public sealed partial class LevelManager : Behaviour
     public static int HeadShots;
     public static int moneyGainedText;
 
-    // The mission's own claim on game time: its menus freeze it and their buttons let it run.
-    private static readonly TimeScaleRequest missionTime = Time.RequestScale("mission");
     public int randomEnimes;
     public Image fadeOutImage = null!;
     public Image fadeInImage = null!;
@@ -69,6 +70,15 @@ public sealed partial class LevelManager : Behaviour
     public SceneObject SettingPanal = null!;
     public List<SceneObject> EnemySpawner = new();
 
+    /// <summary>Where this mission's rewards, spent gear and win go; the player's own unless the scene is a trial.</summary>
+    public MissionLedger Ledger = MissionLedger.Player;
+
+    // Each reason to freeze game time holds a request of its own: letting the inventory go
+    // leaves the pause standing, and nothing but a way out lets the end menu's freeze go.
+    private readonly TimeScaleRequest pauseTime = Time.RequestScale("mission pause");
+    private readonly TimeScaleRequest inventoryTime = Time.RequestScale("mission inventory");
+    private readonly TimeScaleRequest endMenuTime = Time.RequestScale("mission end menu");
+
     // Each text is rebuilt only when its numbers change, so a frame of the countdown builds no strings.
     private readonly CachedText timeText = new(static (minutes, seconds) => CountdownText.Format(minutes, seconds));
     private readonly CachedText killsOfTargetText = new(static (kills, target) => kills.ToText() + " / " + target.ToText());
@@ -77,13 +87,17 @@ public sealed partial class LevelManager : Behaviour
     private readonly CachedText moneyText = new(static (money, _) => money.ToText());
     private readonly CachedText popupText = new(static (money, _) => "Kill +" + money.ToText());
 
+    /// <summary>How the mission ended, once it is decided.</summary>
+    public MissionOutcome Outcome { get; private set; }
+
     /// <summary>True once the mission is won or lost; the end test is not taken again in this scene.</summary>
-    public bool IsDecided { get; private set; }
+    public bool IsDecided => Outcome != MissionOutcome.Undecided;
 
     protected override void OnFirstFrame()
     {
-        SetTimeScale(1);
+        LetTimeRun();
         SavedVariables.Load();
+        Ledger.Open();
 
         LoseMenu1 = LoseMenu;
         EnemyKilled_PopUp1 = EnemyKilled_PopUp;
@@ -126,7 +140,7 @@ public sealed partial class LevelManager : Behaviour
 
         EnemyKilled_PopUpText.Text = popupText.For(moneyGainedText);
 
-        var money = moneyText.For(Variables.playerMoneyGained);
+        var money = moneyText.For(Ledger.MoneyGained);
         MoneyGainedTextLoseMenu.Text = money;
         MoneyGainedTextWonMenu.Text = money;
 
@@ -162,22 +176,33 @@ public sealed partial class LevelManager : Behaviour
 
     private void Win()
     {
-        IsDecided = true;
-        var level = LevelProgress.CurrentLevelName;
-        // only ever set to true, so a slower replay keeps the stars of a faster one
-        LevelProgress.SetLevelProperty(level, LevelProgress.Star1, true);
-        if (time >= TwoStarTime) LevelProgress.SetLevelProperty(level, LevelProgress.Star2, true);
-        if (time >= ThreeStarTime) LevelProgress.SetLevelProperty(level, LevelProgress.Star3, true);
-        LevelProgress.SetLevelCompleted(level, true);
+        Outcome = MissionOutcome.Won;
+        Ledger.RecordWin(LevelProgress.CurrentLevelName, StarsFor(time));
         FadeIn();
         StartSequence(Co_waitToShowWonMenu());
     }
 
+    /// <summary>Stars for a win with this much time left: three from 80 s, two from 40 s, else one.</summary>
+    public static int StarsFor(float timeLeft) => timeLeft >= ThreeStarTime ? 3 : timeLeft >= TwoStarTime ? 2 : 1;
+
     private void Lose()
     {
-        IsDecided = true;
+        Outcome = MissionOutcome.OutOfTime;
         FadeIn();
         StartSequence(Co_waitToShowLoseMenu());
+    }
+
+    /// <summary>
+    /// The player has died. A mission still undecided is lost at that moment, without stars or
+    /// completion: no kill that lands later (a grenade still in the air) can win it. A mission
+    /// already won or lost keeps its outcome. True when the death decided the mission, so the
+    /// death fade is to end in the lost menu.
+    /// </summary>
+    public bool PlayerDied()
+    {
+        if (IsDecided) return false;
+        Outcome = MissionOutcome.PlayerDied;
+        return true;
     }
 
     /// <summary>Fades the opening image to clear over 3 s of game time.</summary>
@@ -206,19 +231,20 @@ public sealed partial class LevelManager : Behaviour
     }
 
     /// <summary>
-    /// Inverts <see cref="paused"/> (the death fade may have set it already) and freezes game
-    /// time when it is now set. The death fade ends the same way.
+    /// An end menu is up: <see cref="paused"/> is set and game time frozen until a way out. Set,
+    /// not inverted, so that a second ending (the death fade after a timeout) keeps the freeze.
     /// </summary>
-    /// <summary>The mission's time scale: 0 freezes game time for a menu, 1 lets it run.</summary>
-    public static void SetTimeScale(float scale)
+    public void FreezeForTheEndMenu()
     {
-        if (scale >= 1) missionTime.Release();
-        else missionTime.Hold(scale);
+        paused = true;
+        endMenuTime.Hold(0);
     }
 
-    public static void FreezeForTheEndMenu()
+    /// <summary>Lets go of every freeze this mission holds: game time runs (the start, and the ways out that wait).</summary>
+    private void LetTimeRun()
     {
-        paused = !paused;
-        if (paused) SetTimeScale(0);
+        pauseTime.Release();
+        inventoryTime.Release();
+        endMenuTime.Release();
     }
 }

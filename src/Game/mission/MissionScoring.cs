@@ -4,9 +4,9 @@ namespace Game;
 
 /// <summary>
 /// The mission's own rules at the shooter's kill, head-shot and throw points: each kill pays a
-/// random reward into the money and the money earned in this mission and shows the kill popup;
-/// the controller counts kills and head shots; each grenade thrown spends one owned grenade.
-/// The framework hooks call these in the framework's order.
+/// random reward into the mission's ledger (the player's money and the money earned in this
+/// mission) and shows the kill popup; the controller counts kills and head shots. The framework
+/// hooks call these in the framework's order.
 /// </summary>
 public static class MissionScoring
 {
@@ -20,15 +20,13 @@ public static class MissionScoring
     /// <summary>An enemy starts: the saved state is read again, so the enemies see the current money.</summary>
     public static void EnemyStarted() => SavedVariables.Load();
 
-    /// <summary>The kill reward: draw it, show it in the kill popup, pay it and save.</summary>
-    public static int KillMonster()
+    /// <summary>The kill reward: draw it, show it in the kill popup, pay it into the ledger (which saves).</summary>
+    public static int KillMonster(MissionLedger ledger)
     {
         int reward = Rng.Range(RewardFrom, RewardTowards);
         LevelManager.moneyGainedText = reward;
         LevelManager.EnemyKilled_PopUp1?.SetActive(true);
-        Variables.playerMoney += reward;
-        Variables.playerMoneyGained += reward;
-        SavedVariables.SaveVariables();
+        ledger.PayKillReward(reward);
         return reward;
     }
 
@@ -41,10 +39,4 @@ public static class MissionScoring
         LevelManager.HeadShots += 1;
         LevelManager.HeadShotPopUP1?.SetActive(true);
     }
-
-    /// <summary>
-    /// A weapon that fires from its total ammunition (the grenade) has thrown one: one owned grenade
-    /// fewer. Not saved here; the controller saves every frame.
-    /// </summary>
-    public static void SpendGrenade() => Variables.totalGernades -= 1;
 }

@@ -44,6 +44,25 @@ public sealed class ConsumableButtonTests : MissionTest
     }
 
     [Fact]
+    public void A_grenade_thrown_in_the_frame_an_enemy_arrives_stays_spent()
+    {
+        Variables.totalGernades = 3;
+        StartWithButtons();
+        var grenade = Weapons.FindWeapon(WeaponCatalog.GrenadeNumber)!;
+        game.StepSeconds(1f);
+        Weapons.SelectWeapon(WeaponCatalog.GrenadeNumber);
+        game.StepSeconds(1f);
+
+        // the throw and a spawner's new enemy in one frame: the enemy reads the saved state as it starts
+        Assert.True(grenade.FireOneShot());
+        World.Spawn(EnemyTemplates.Build(EnemyKinds.Grunt));
+        game.Step(2);
+
+        Assert.Equal((2, 2, 2), (Variables.totalGernades, Store.GetInt("totalGernades"), grenade.TotalAmmunition));
+        Assert.Equal("2", TextOf("RemainingGrenades"));
+    }
+
+    [Fact]
     public void A_player_without_the_grenade_weapon_gets_no_grenades_and_the_label_still_shows_them()
     {
         Variables.totalGernades = 3;
@@ -91,16 +110,39 @@ public sealed class ConsumableButtonTests : MissionTest
     }
 
     [Fact]
-    public void Pressing_for_a_dead_player_spends_a_pack_without_healing()
+    public void A_dead_player_can_neither_press_the_button_nor_spend_a_pack()
     {
         Variables.totalHealthPacks = 2;
         var player = StartWithButtons();
         game.Step();
-        player.HitPoints = 0.5f;
+        player.ApplyDamage(500, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.Zero, null, false, false);
+        game.Step();
 
+        Assert.False(health.HealthButton.CanBeClicked);
         health.addhealth();
+        game.Step();
 
-        Assert.Equal(0.5f, player.HitPoints);
-        Assert.Equal(1, Store.GetInt("totalHealthPacks"));
+        Assert.Equal(0, player.HitPoints);
+        Assert.Equal(2, Variables.totalHealthPacks);
+        Assert.Equal("2", TextOf("RemainingHealthPacks"));
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_with_one_pack_heal_once_and_never_go_below_zero()
+    {
+        Variables.totalHealthPacks = 1;
+        var player = StartWithButtons();
+        player.HitPoints = 20;
+        game.Step();
+
+        health.HealthButton.Click();   // the button, and the H key in the same frame
+        health.HealthButton.Click();
+        health.addhealth();
+        game.Step();
+
+        Assert.Equal(100, player.HitPoints);
+        Assert.Equal(0, Variables.totalHealthPacks);
+        Assert.Equal(0, Store.GetInt("totalHealthPacks", -1));
+        Assert.Equal("0", TextOf("RemainingHealthPacks"));
     }
 }

@@ -17,7 +17,7 @@ public sealed class DeathFadeTests : MissionTest
         player = StartMissionWithPlayer("Mission 20", scene =>
         {
             var fadeRoot = scene.AddScreenFade(out var screenFade);
-            deathFade = new DeathFade { fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
+            deathFade = new DeathFade { mission = Manager, fadeImage = screenFade.FadeImage!, fadeObject = screenFade.FadeObject! };
             fadeRoot.Add(deathFade);
             if (withVideo) scene.Add("Death Screen Video").With(video);
         });
@@ -61,7 +61,7 @@ public sealed class DeathFadeTests : MissionTest
         game.Step(120);
         Assert.Equal(["4", "2", "210"], new[] { "LostKills", "LostHeadShots", "LostMoney" }.Select(TextOf));
         Assert.True(deathFade.fadeObject.ActiveSelf);   // the black stays behind the menu while time is frozen
-        Assert.False(Manager.IsDecided);
+        Assert.Equal(MissionOutcome.PlayerDied, Manager.Outcome);
         Assert.Equal(0, Services.LevelProgress.Stars("Mission 20"));
     }
 
@@ -75,12 +75,72 @@ public sealed class DeathFadeTests : MissionTest
         Assert.Null(deathFade.video);
         Assert.Equal(0, Time.TimeScale);
 
-        LevelManager.SetTimeScale(1);
+        LetGoOfEveryFreeze();
         game.StepSeconds(0.9f);
         Assert.True(deathFade.fadeObject.ActiveSelf);
         game.StepSeconds(0.15f);
         Assert.False(deathFade.fadeObject.ActiveSelf);
         Assert.Empty(Errors);
+    }
+
+    /// <summary>A kill by a grenade that was still in the air, landing while the screen goes black.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1.15f)]
+    public void The_death_decides_the_mission_lost_and_a_kill_during_the_fade_cannot_win_it(float killAfter)
+    {
+        StartWithScreenFade(withVideo: false);
+        LevelManager.EnimesToKill = Manager.randomEnimes - 1;
+        Die();
+        Assert.Equal(MissionOutcome.PlayerDied, Manager.Outcome);
+
+        game.StepSeconds(killAfter);
+        MissionScoring.KillMonster(MissionLedger.Player);
+        MissionScoring.CountKill();
+        game.StepSeconds(3f);
+
+        Assert.True(Manager.LoseMenu.ActiveSelf);
+        Assert.False(Manager.WonMenu.ActiveSelf);
+        Assert.False(Manager.OutOfTime.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.True(LevelManager.paused);
+        Assert.Equal(0, Services.LevelProgress.Stars("Mission 20"));
+        Assert.False(Services.LevelProgress.IsCompleted("Mission 20"));
+        Assert.Equal(Manager.randomEnimes.ToText(), TextOf("LostKills"));   // the kill still counts and pays
+        Assert.InRange(Store.GetInt("playerMoney"), 31, 70);
+    }
+
+    [Fact]
+    public void A_mission_won_before_the_death_keeps_its_win_and_its_won_menu()
+    {
+        StartWithScreenFade(withVideo: false);
+        Manager.time = 100;
+        LevelManager.EnimesToKill = Manager.randomEnimes;
+        game.Step();
+        game.StepSeconds(0.5f);
+        Die();
+        game.StepSeconds(3f);
+
+        Assert.Equal(MissionOutcome.Won, Manager.Outcome);
+        Assert.True(Manager.WonMenu.ActiveSelf);
+        Assert.False(Manager.LoseMenu.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.Equal(3, Services.LevelProgress.Stars("Mission 20"));
+    }
+
+    [Fact]
+    public void Running_out_of_time_during_the_death_fade_changes_nothing_the_death_decided()
+    {
+        StartWithScreenFade(withVideo: false);
+        Manager.time = 0.5f;
+        Die();
+        game.StepSeconds(3f);
+
+        Assert.Equal(MissionOutcome.PlayerDied, Manager.Outcome);
+        Assert.True(Manager.LoseMenu.ActiveSelf);
+        Assert.False(Manager.OutOfTime.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
     }
 
     private sealed class RecordingVideo : Behaviour, IRewardedVideo

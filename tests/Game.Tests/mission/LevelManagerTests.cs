@@ -137,7 +137,7 @@ public sealed class LevelManagerTests : MissionTest
         Assert.True(manager.OutOfTime.ActiveSelf);
         Assert.False(manager.WonMenu.ActiveSelf);
         Assert.Equal(0, Time.TimeScale);
-        Assert.Equal("0:-1", TextOf("LostTime"));
+        Assert.Equal("0:0", TextOf("LostTime"));
         Assert.Equal(0, LevelProgress.Stars("Mission 1"));
         Assert.False(LevelProgress.IsCompleted("Mission 1"));
     }
@@ -152,7 +152,7 @@ public sealed class LevelManagerTests : MissionTest
         Assert.True(manager.WonMenu.ActiveSelf);
 
         // time running on after the won menu, even far below zero, takes no second decision
-        LevelManager.SetTimeScale(1);
+        LetGoOfEveryFreeze();
         manager.WonMenu.SetActive(false);
         LevelManager.EnimesToKill = 0;
         manager.time = 0.5f;

@@ -13,7 +13,6 @@ public sealed class MissionHookTests : MissionTest
 
     private void StartMissionWithAnEnemy()
     {
-        MissionHooks.Install();
         StartMission("Mission 5", scene =>
         {
             scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
@@ -74,7 +73,6 @@ public sealed class MissionHookTests : MissionTest
     {
         Store.SetInt("playerMoney", 4321);
         Store.SetInt("savedVariable", 1);
-        MissionHooks.Install();
         StartMission("Mission 5");
         Variables.playerMoney = 0;
 

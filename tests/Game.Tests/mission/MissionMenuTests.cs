@@ -79,6 +79,50 @@ public sealed class MissionMenuTests : MissionTest
         Assert.False(manager.InventoryPanal.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(LevelManager.InventoryButtonPressed), nameof(LevelManager.CanalButtonPressed), 0f)]
+    [InlineData(nameof(LevelManager.SettingButtonPressed), nameof(LevelManager.SettingBackButtonPressed), 0.2f)]
+    public void A_panel_reached_from_the_pause_menu_comes_back_to_it_still_frozen_and_only_resume_lets_time_run(
+        string open, string back, float timeThatRan)
+    {
+        var manager = StartMission();
+        manager.PauseButtonClicked();
+        game.Step();
+        float pausedAt = manager.time;
+
+        typeof(LevelManager).GetMethod(open)!.Invoke(manager, null);
+        game.StepSeconds(0.2f);
+        typeof(LevelManager).GetMethod(back)!.Invoke(manager, null);
+        game.StepSeconds(0.2f);
+        game.Step(60);
+
+        Assert.True(manager.PauseMenu.ActiveSelf);
+        Assert.False(manager.InventoryPanal.ActiveSelf);
+        Assert.False(manager.SettingPanal.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.InRange(pausedAt - manager.time, timeThatRan - 0.02f, timeThatRan + 0.02f);
+
+        manager.ResumeButtonPressed();
+        game.StepSeconds(0.2f);
+        Assert.Equal(1, Time.TimeScale);
+        Assert.False(manager.PauseMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_a_decided_mission_does_nothing()
+    {
+        var manager = StartMission("Mission 1");
+        LevelManager.EnimesToKill = 5;
+        game.Step();
+        Assert.True(manager.IsDecided);
+
+        manager.PauseButtonClicked();
+        game.StepSeconds(1.1f);
+
+        Assert.False(manager.PauseMenu.ActiveSelf);
+        Assert.True(manager.WonMenu.ActiveSelf);   // the end fade ran on to its menu
+    }
+
     public static TheoryData<string, float> LeavingWithAWait => new()
     {
         { nameof(LevelManager.RestartButtonPressed), 0f },
@@ -95,7 +139,7 @@ public sealed class MissionMenuTests : MissionTest
         RegisterPlaceholder("MainMenu");
         var manager = StartMission("Mission 9");
         var firstScene = game.Runtime.ActiveScene;
-        LevelManager.SetTimeScale(timeScale);
+        if (timeScale == 0) manager.FreezeForTheEndMenu();
         game.Step();
 
         typeof(LevelManager).GetMethod(button)!.Invoke(manager, null);

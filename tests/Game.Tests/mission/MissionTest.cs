@@ -10,11 +10,15 @@ namespace Game.Tests.Mission;
 /// text, fade, popup, panel and fifteen spawners it refers to), loaded under a mission's name so
 /// the catalogue, the stars and the reloads see a real mission. Level progress is kept in memory
 /// and starts empty; the real mission scenes are registered again afterwards, since these tests
-/// borrow their names.
+/// borrow their names. The mission's rules come with the scene, as in the game
+/// (<see cref="MissionRules"/>, playing into <see cref="Ledger"/>).
 /// </summary>
 public abstract class MissionTest : GameTest
 {
     protected LevelManager Manager = null!;
+
+    /// <summary>The ledger the next test mission plays into; the player's own unless a test makes it a trial.</summary>
+    protected MissionLedger Ledger = MissionLedger.Player;
 
     protected MissionTest() => LevelProgress.UseMemory();
 
@@ -22,7 +26,6 @@ public abstract class MissionTest : GameTest
     {
         base.Dispose();
         GameScenes.RegisterAll();
-        MissionHooks.Uninstall();
         LevelProgress.UseMemory();
         GC.SuppressFinalize(this);
     }
@@ -37,8 +40,8 @@ public abstract class MissionTest : GameTest
     }
 
     /// <summary>
-    /// The test mission with the game's start-up registration done (the player template and the
-    /// mission hooks), a floor, and the player spawned by <see cref="SpawnPoint"/> at the origin.
+    /// The test mission with the game's start-up registration done (the player template), a
+    /// floor, and the player spawned by <see cref="SpawnPoint"/> at the origin.
     /// </summary>
     protected FpsPlayer StartMissionWithPlayer(string name = "Mission 1", Action<Scene>? extra = null)
     {
@@ -63,6 +66,12 @@ public abstract class MissionTest : GameTest
             extra?.Invoke(scene);
         });
 
+    /// <summary>Lets game time run again whoever froze it, as leaving an end menu does a moment before the scene goes.</summary>
+    protected static void LetGoOfEveryFreeze()
+    {
+        foreach (var request in Time.HeldRequests.ToList()) request.Release();
+    }
+
     protected SceneObject Obj(string name) =>
         game.Runtime.ActiveScene!.AllObjects().First(o => o.Name == name);
 
@@ -81,9 +90,9 @@ public abstract class MissionTest : GameTest
 
     private void BuildMission(Scene scene)
     {
-        var manager = new LevelManager();
+        var manager = new LevelManager { Ledger = Ledger };
         Manager = manager;
-        scene.Add("LevelManager").With(manager);
+        scene.Add("LevelManager").With(manager).With(new MissionRules { Ledger = Ledger });
         for (int i = 0; i < 15; i++) manager.EnemySpawner.Add(scene.Add("Spawner" + i).Hidden());
 
         scene.Canvas("Hud")

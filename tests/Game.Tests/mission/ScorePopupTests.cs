@@ -18,7 +18,7 @@ public sealed class ScorePopupTests : MissionTest
         int paid = 0;
         for (int i = 0; i < 2000; i++)
         {
-            int reward = MissionScoring.KillMonster();
+            int reward = MissionScoring.KillMonster(MissionLedger.Player);
             Assert.Equal(reward, LevelManager.moneyGainedText);
             seen.Add(reward);
             paid += reward;
@@ -33,19 +33,34 @@ public sealed class ScorePopupTests : MissionTest
     }
 
     [Fact]
+    public void A_kill_reward_at_the_top_of_the_money_range_keeps_the_money_there_instead_of_wrapping()
+    {
+        StartMission();
+        Variables.playerMoney = int.MaxValue;
+        Variables.playerMoneyGained = int.MaxValue - 5;
+
+        MissionScoring.KillMonster(MissionLedger.Player);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (Variables.playerMoney, Variables.playerMoneyGained));
+        Assert.Equal(int.MaxValue, Store.GetInt("playerMoney"));
+        game.Step();
+        Assert.Equal(int.MaxValue.ToText(), TextOf("LostMoney"));
+    }
+
+    [Fact]
     public void The_popup_rises_on_screen_and_hides_back_at_its_start_five_seconds_after_it_was_shown()
     {
         StartMission();
         float restingY = ScreenY;
         var start = Popup.Transform.LocalPosition;
 
-        MissionScoring.KillMonster();
+        MissionScoring.KillMonster(MissionLedger.Player);
         game.StepSeconds(1f);
         Assert.InRange(Popup.Transform.LocalPosition.Y - start.Y, 89f, 91f);
         Assert.InRange(restingY - ScreenY, 89f, 91f);
 
         game.StepSeconds(3.9f);
-        MissionScoring.KillMonster();    // 4.9 s after the first: neither restarts nor moves it back
+        MissionScoring.KillMonster(MissionLedger.Player);    // 4.9 s after the first: neither restarts nor moves it back
         Assert.InRange(restingY - ScreenY, 440f, 442f);
         int frames = StepUntil(() => !Popup.ActiveSelf);
 
@@ -53,7 +68,7 @@ public sealed class ScorePopupTests : MissionTest
         Assert.Equal(start, Popup.Transform.LocalPosition);
         Assert.Equal(restingY, ScreenY);
 
-        MissionScoring.KillMonster();    // shown again: rises from the start once more
+        MissionScoring.KillMonster(MissionLedger.Player);    // shown again: rises from the start once more
         game.StepSeconds(0.5f);
         Assert.InRange(restingY - ScreenY, 44f, 46f);
         game.StepSeconds(4.6f);
@@ -65,7 +80,7 @@ public sealed class ScorePopupTests : MissionTest
     {
         StartMission();
         float restingY = ScreenY;
-        MissionScoring.KillMonster();
+        MissionScoring.KillMonster(MissionLedger.Player);
         TestTime.SetScale(0);
         game.Step(600);
 

@@ -17,7 +17,6 @@ public sealed class SpawnPointTests : GameTest
         base.Dispose();
         MissionSetup.Register();
         GameScenes.RegisterAll();
-        MissionHooks.Uninstall();
         GC.SuppressFinalize(this);
     }
 

@@ -7,9 +7,10 @@ namespace Game;
 /// "Mission Crowd": the walled yard of mission 1 with every spawner sending twenty enemies at
 /// once, quickly, for measuring how a crowded fight plays in the window
 /// (<c>--scene "Mission Crowd" --frames 900</c> logs the frame time). It is not in the level
-/// order, so no menu leads to it and it keeps no progress. Its name is not a mission's, so the
-/// run controller gives it the random default tier, which switches on no spawner: the first
-/// spawner is switched on here instead.
+/// order, so no menu leads to it, and it plays as a trial: kills, grenades and medkits count in
+/// the run but never reach the player's money, owned gear or level progress. Its name is not a
+/// mission's, so the run controller gives it the random default tier, which switches on no
+/// spawner: the first spawner is switched on here instead.
 /// </summary>
 internal static class CrowdMission
 {
@@ -20,7 +21,7 @@ internal static class CrowdMission
 
     private static void Build(Scene scene)
     {
-        var spawners = MissionSceneBuilder.Build(scene, missionNumber: 1).EnemySpawner;
+        var spawners = MissionSceneBuilder.Build(scene, missionNumber: 1, MissionLedger.Trial()).EnemySpawner;
         foreach (var spawner in spawners.Select(o => o.Get<EnemySpawner>()!))
         {
             spawner.MaxAlive = EnemiesAtOnce;

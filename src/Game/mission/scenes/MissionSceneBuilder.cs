@@ -5,22 +5,26 @@ namespace Game;
 
 /// <summary>
 /// Builds one mission scene: the arena of its number in the light of its world, the run
-/// controller with its fifteen enemy spawners, the player's spawn with its 25 locations, the
-/// HUD, the menus and fades, the desktop controls and the mission's sounds. The objects come in
-/// this order, so the controller's first frame runs before the player is spawned.
+/// controller with the mission's rules and its fifteen enemy spawners, the player's spawn with
+/// its 25 locations, the HUD, the menus and fades, the desktop controls and the mission's
+/// sounds. The objects come in this order, so the controller's first frame runs before the
+/// player is spawned.
 /// </summary>
 internal static class MissionSceneBuilder
 {
-    /// <summary>Builds the scene; returns its run controller.</summary>
-    public static LevelManager Build(Scene scene, int missionNumber)
+    /// <summary>
+    /// Builds the scene; returns its run controller. Its play goes into <paramref name="ledger"/>:
+    /// the player's own for a mission, a trial's for an arena that keeps nothing.
+    /// </summary>
+    public static LevelManager Build(Scene scene, int missionNumber, MissionLedger? ledger = null)
     {
         var arena = MissionArenas.For(missionNumber);
         var look = arena.Look(MissionArenas.WorldOf(missionNumber));
         LightAndSky(scene, look);
         var layout = arena.Build(new ArenaKit(scene, look));
 
-        var level = new LevelManager();
-        scene.Add("LevelManager").With(level);
+        var level = new LevelManager { Ledger = ledger ?? MissionLedger.Player };
+        scene.Add("LevelManager").With(level).With(new MissionRules { Ledger = level.Ledger });
         level.EnemySpawner.AddRange(MissionSpawners.Add(scene, layout.EnemyEntries));
 
         var spawn = new SpawnPoint();

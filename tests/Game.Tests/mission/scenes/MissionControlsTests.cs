@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Fps;
@@ -50,7 +51,7 @@ public sealed class MissionControlsTests : MissionSceneTest
     }
 
     [Fact]
-    public void Escape_backs_out_of_the_settings_and_inventory_panels_and_does_nothing_over_an_end_menu()
+    public void Escape_backs_out_of_the_settings_and_inventory_panels_to_the_pause_menu_still_frozen()
     {
         Press(Key.Escape);
         level.SettingButtonPressed();
@@ -60,19 +61,80 @@ public sealed class MissionControlsTests : MissionSceneTest
         game.StepSeconds(0.2f);
         Assert.False(level.SettingPanal.ActiveSelf);
         Assert.True(level.PauseMenu.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
 
         level.InventoryButtonPressed();
         game.Step();
         Press(Key.Escape);
-        game.StepSeconds(0.2f);
+        game.Step(30);
         Assert.False(level.InventoryPanal.ActiveSelf);
-
-        level.PauseMenu.SetActive(false);
-        level.WonMenu.SetActive(true);
-        TestTime.SetScale(0);
-        Press(Key.Escape);
-        Assert.False(level.PauseMenu.ActiveSelf);
+        Assert.True(level.PauseMenu.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
         Assert.True(PointerFree);
+
+        Press(Key.Escape);   // on the pause menu: resume
+        Assert.Equal(1, Time.TimeScale);
+    }
+
+    public enum Ending { WonFade, WonMenu, OutOfTimeFade, LostMenu, DeathFade, DeathLostMenu }
+
+    [Theory]
+    [InlineData(Ending.WonFade)]
+    [InlineData(Ending.WonMenu)]
+    [InlineData(Ending.OutOfTimeFade)]
+    [InlineData(Ending.LostMenu)]
+    [InlineData(Ending.DeathFade)]
+    [InlineData(Ending.DeathLostMenu)]
+    public void Escape_opens_no_pause_once_the_mission_is_decided_and_the_end_menu_still_comes(Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.WonFade or Ending.WonMenu: LevelManager.EnimesToKill = level.randomEnimes; break;
+            case Ending.OutOfTimeFade or Ending.LostMenu: level.time = 0.01f; break;
+            default: World.FindFirst<FpsPlayer>()!.ApplyDamage(1000, Vector3.UnitZ, Vector3.Zero, null, false, false); break;
+        }
+        game.Step();
+        if (ending is Ending.WonMenu or Ending.LostMenu or Ending.DeathLostMenu) game.StepSeconds(1.3f);
+
+        Press(Key.Escape);
+        game.StepSeconds(1.3f);
+        Press(Key.Escape);
+
+        Assert.False(level.PauseMenu.ActiveSelf);
+        Assert.True(level.WonMenu.ActiveSelf || level.LoseMenu.ActiveSelf);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.True(PointerFree);
+    }
+
+    [Fact]
+    public void H_during_the_death_fade_spends_no_medkit()
+    {
+        int packs = Variables.totalHealthPacks;
+        var player = World.FindFirst<FpsPlayer>()!;
+        player.ApplyDamage(1000, Vector3.UnitZ, Vector3.Zero, null, false, false);
+        for (int i = 0; i < 10; i++)
+        {
+            Press(Key.H);
+            game.Step(5);
+        }
+
+        Assert.Equal(packs, Variables.totalHealthPacks);
+        Assert.Equal(0, player.HitPoints);
+    }
+
+    [Fact]
+    public void The_medkit_button_and_H_in_one_frame_with_one_medkit_spend_it_once()
+    {
+        Variables.totalHealthPacks = 1;
+        var player = World.FindFirst<FpsPlayer>()!;
+        player.HitPoints = 30;
+        game.Step();
+
+        game.RunScript("at frame 1 click button Medkit\nat frame 1 press H", 3);
+
+        Assert.Equal(0, Variables.totalHealthPacks);
+        Assert.Equal(0, Store.GetInt("totalHealthPacks", -1));
+        Assert.Equal(100, player.HitPoints);
     }
 
     [Fact]

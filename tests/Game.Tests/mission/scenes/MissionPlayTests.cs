@@ -76,7 +76,7 @@ public sealed class MissionPlayTests : MissionSceneTest
         Assert.False(level.WonMenu.ActiveSelf);
         Assert.Equal(0, Time.TimeScale);
         Assert.Equal("0", Text(lost, "Kills"));
-        Assert.StartsWith("0:-", Text(lost, "Time left"));
+        Assert.Equal("0:0", Text(lost, "Time left"));   // the countdown never reads below zero
         Assert.Equal("Mission13", level.LevelNameLoseMenuText.Text);
         Assert.False(LevelProgress.IsCompleted("Mission 13"));
 

@@ -7,10 +7,11 @@ internal sealed class InventoryCounts : Behaviour
 {
     public Label Grenades = null!;
     public Label Medkits = null!;
+    public MissionLedger Ledger = MissionLedger.Player;
 
     protected override void OnFrame()
     {
-        Grenades.Text = Variables.totalGernades.ToText();
-        Medkits.Text = Variables.totalHealthPacks.ToText();
+        Grenades.Text = Ledger.Grenades.ToText();
+        Medkits.Text = Ledger.HealthPacks.ToText();
     }
 }

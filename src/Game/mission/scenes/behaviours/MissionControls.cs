@@ -5,10 +5,12 @@ namespace Game;
 
 /// <summary>
 /// The mission's keyboard controls on top of its buttons, on the player's key bindings: the pause
-/// key (Escape) pauses and resumes (and backs out of the settings and inventory panels), the
-/// health-pack key (H) spends a medkit exactly when the medkit button could be pressed, the
-/// grenade key (G) takes the grenade in hand. Escape does nothing over the won and lost
-/// menus, which only their buttons leave. Losing the window's focus in play pauses. Every frame
+/// key (Escape) pauses and resumes, and on a panel reached from the pause menu (settings,
+/// inventory) goes back to the pause menu; the health-pack key (H) spends a medkit exactly when
+/// the medkit button could be pressed, the grenade key (G) takes the grenade in hand. Once the
+/// mission is decided (won, out of time, the player dead) the pause key opens no pause, neither
+/// during the end fade nor over the won and lost menus, which only their buttons leave. Losing
+/// the window's focus in play pauses. Every frame
 /// it also decides the pointer from what is shown: free and visible over any menu or panel,
 /// locked for looking in play; the player's own pointer grab is switched off so that the two
 /// never disagree.
@@ -35,10 +37,10 @@ internal sealed class MissionControls : Behaviour
         TakeOverPointer();
         var shown = Shown;
         if (Input.WentDown(GameControls.Pause)) Escape(shown);
-        else if (shown == MissionPanel.None && !Screen.HasFocus && Time.TimeScale > 0) Level.PauseButtonClicked();
-        else if (shown == MissionPanel.None && Time.TimeScale > 0)
+        else if (InPlay(shown) && !Screen.HasFocus) Level.PauseButtonClicked();
+        else if (InPlay(shown))
         {
-            // Click() carries the button's own guard: interactable (a pack owned, hit points below 100) and shown.
+            // Click() carries the button's own guard: interactable (a pack owned, a living player below 100) and shown.
             if (Input.WentDown(GameControls.HealthPack)) HealthButton.Click();
             if (Input.WentDown(GameControls.Grenade)) SelectGrenade();
         }
@@ -47,11 +49,14 @@ internal sealed class MissionControls : Behaviour
         Pointer.Lock = free ? PointerLock.None : PointerLock.Locked;
     }
 
+    /// <summary>The fight is on: no panel up, game time running, the mission not yet decided.</summary>
+    private bool InPlay(MissionPanel shown) => shown == MissionPanel.None && Time.TimeScale > 0 && !Level.IsDecided;
+
     private void Escape(MissionPanel shown)
     {
         switch (shown)
         {
-            case MissionPanel.None: Level.PauseButtonClicked(); break;
+            case MissionPanel.None: Level.PauseButtonClicked(); break;   // a decided mission opens no pause
             case MissionPanel.Pause: Level.ResumeButtonPressed(); break;
             case MissionPanel.Settings: Level.SettingBackButtonPressed(); break;
             case MissionPanel.Inventory: Level.CanalButtonPressed(); break;

@@ -16,8 +16,8 @@ internal static class MissionHud
     /// <summary>Builds the HUD and wires its texts and popups into the controller; returns the health button.</summary>
     public static Button Build(Scene scene, LevelManager level, MissionControls controls, string missionName)
     {
-        var grenades = new Gernade_Script();
-        var medkits = new HealthButton_Script();
+        var grenades = new Gernade_Script { Ledger = level.Ledger };
+        var medkits = new HealthButton_Script { Ledger = level.Ledger };
         SceneObject grenadeButton = null!;
 
         scene.Canvas("HUD", MissionLook.HudOrder)
@@ -33,7 +33,7 @@ internal static class MissionHud
                     style: TextStyle.Bold)
                 .Into(out level.TimeText)
                 .With(new CountdownWarning { Level = level }))
-            .Label("Mission Name", missionName.ToUpperInvariant(), Place.At(Anchor.Top, 0, 94, 360, 24), size: 16,
+            .Label("Mission Name", NameLine(missionName, level.Ledger), Place.At(Anchor.Top, 0, 94, 480, 24), size: 16,
                 align: TextAlign.Center, color: MissionLook.Hint, style: TextStyle.Shadow)
             .Button("Pause", "II", level.PauseButtonClicked, Place.At(Anchor.TopRight, -18, 16, 58, 54), MissionLook.QuietFace)
             .Label("Pause Key", "Esc", Place.At(Anchor.TopRight, -18, 74, 58, 22), size: 15, align: TextAlign.Center,
@@ -67,6 +67,12 @@ internal static class MissionHud
         level.HeadShotPopUP.Add(new EnemyKilled_ScorePopup { popUPpanal = level.HeadShotPopUP, speed = 40 });
         return medkits.HealthButton;
     }
+
+    /// <summary>The mission's name under the status plate; a trial says that it keeps nothing.</summary>
+    private static string NameLine(string missionName, MissionLedger ledger) =>
+        missionName.ToUpperInvariant() + (ledger.KeepsRecords ? "" : TrialNote);
+
+    public const string TrialNote = "  (TRIAL: NOTHING IS KEPT)";
 
     /// <summary>The count on a gear button's top right corner and its key on the left, outside the button.</summary>
     private static void CountBadge(SceneObject button, string key, out Label count)

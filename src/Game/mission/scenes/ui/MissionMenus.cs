@@ -23,10 +23,10 @@ internal static class MissionMenus
             .Into(out level.fadeOutImage);
         // The controller fades the scene in itself, so the shooter's fade only answers the player's death.
         var deathFade = scene.AddScreenFade(out var screenFade, fadeInOnStart: false);
-        deathFade.Add(new DeathFade { fadeObject = screenFade.FadeObject!, fadeImage = screenFade.FadeImage! });
+        deathFade.Add(new DeathFade { mission = level, fadeObject = screenFade.FadeObject!, fadeImage = screenFade.FadeImage! });
 
         var settings = new MissionSettingsPanel();
-        var inventory = new InventoryCounts();
+        var inventory = new InventoryCounts { Ledger = level.Ledger };
         var stars = new WonMenuStars();
         scene.Canvas("Menus", MissionLook.MenuOrder)
             .Overlay("PauseMenu", Place.Center(420, 560), spacing: 12, w => w
