@@ -25,14 +25,14 @@ public sealed class BuyGun1 : GunShopEntry
 
     public void AddMoney()
     {
-        Variables.playerMoney = ShopPrices.Pay(Variables.playerMoney, -MoneyAdded);
+        Variables.playerMoney = Money.Add(Variables.playerMoney, MoneyAdded);
         SavedVariables.SaveVariables();
     }
 
     /// <summary>Takes 5000; the balance may go below 0.</summary>
     public void ReduceMoney()
     {
-        Variables.playerMoney = ShopPrices.Pay(Variables.playerMoney, MoneyTaken);
+        Variables.playerMoney = Money.Subtract(Variables.playerMoney, MoneyTaken);
         SavedVariables.SaveVariables();
     }
 

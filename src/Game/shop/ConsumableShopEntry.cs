@@ -56,7 +56,7 @@ public abstract class ConsumableShopEntry : Behaviour
     {
         // a count at the very top stays there instead of wrapping round to a negative one
         Count = Count == int.MaxValue ? int.MaxValue : Count + 1;
-        Variables.playerMoney = ShopPrices.Pay(Variables.playerMoney, WeaponPrice);
+        Variables.playerMoney = Money.Subtract(Variables.playerMoney, WeaponPrice);
         Prefs.SetInt(ShopKeys.GearSold(GearNumber), 1);
         EquipText.SetActive(true);
         SavedVariables.SaveVariables();

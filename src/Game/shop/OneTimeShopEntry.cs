@@ -64,7 +64,7 @@ public abstract class OneTimeShopEntry : Behaviour
     /// <summary>Buys the item. The button's interactable state is the only guard: it is off unless the money covers the price and the item is for sale.</summary>
     protected void Buy()
     {
-        Variables.playerMoney = ShopPrices.Pay(Variables.playerMoney, WeaponPrice);
+        Variables.playerMoney = Money.Subtract(Variables.playerMoney, WeaponPrice);
         Prefs.SetInt(SoldKey, 1);
         SoldFlag = 1;
         // off at once, so that a second press in this same frame (a click and Enter) buys nothing

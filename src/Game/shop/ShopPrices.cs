@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The shop's prices: where they come from, how they read, and how paying one changes the money.</summary>
+/// <summary>The shop's prices: where they come from and how they read. Paying one goes through <see cref="Money"/>, which never wraps round.</summary>
 public static class ShopPrices
 {
     /// <summary>The entry's price from the game settings file, or null (logged once) when the file has none.</summary>
@@ -14,7 +14,4 @@ public static class ShopPrices
     /// <summary>"Price: 2000", or "Not for sale" for an entry without a price.</summary>
     public static string Label(int price, bool forSale) =>
         forSale ? OneTimeShopEntry.PricePrefix + price.ToText() : OneTimeShopEntry.NotForSale;
-
-    /// <summary>The money left after paying <paramref name="price"/>; it stops at the lowest 32-bit value instead of wrapping round.</summary>
-    public static int Pay(int money, int price) => (int)Math.Clamp((long)money - price, int.MinValue, int.MaxValue);
 }
