@@ -84,6 +84,37 @@ public sealed class ShopEntryTests : ShopTest
         Assert.Equal(money, Variables.playerMoney);
     }
 
+    [Fact]
+    public void The_keyboard_reaches_only_the_buy_buttons_that_can_be_pressed_and_Enter_buys()
+    {
+        OpenMainMenu();
+        HoldMoney(PriceOf(Gun(3)) + PriceOf(Gun(1)) - 1);   // not both
+        OpenShop();
+
+        var reached = new List<string>();
+        for (int tab = 0; tab < 30 && Ui.Selected?.Owner.Name != "Buy Shotgun"; tab++)
+        {
+            game.Tap(Key.Tab);
+            reached.Add(Ui.Selected!.Owner.Name);
+        }
+        Assert.Equal("Buy Shotgun", Ui.Selected!.Owner.Name);
+        Assert.DoesNotContain("Buy Rifle", reached);
+        game.Tap(Key.Enter);
+        Assert.Equal(1, Store.GetInt("IsGunSold3"));
+
+        game.StepSeconds(0.2f);
+        reached.Clear();
+        for (int tab = 0; tab < 30; tab++)
+        {
+            game.Tap(Key.Tab);
+            reached.Add(Ui.Selected!.Owner.Name);
+        }
+        Assert.Contains("Back", reached);
+        Assert.DoesNotContain("Buy Shotgun", reached);   // owned
+        Assert.DoesNotContain("Buy Pistol", reached);    // no longer affordable
+        Assert.Contains("Buy Grenade", reached);
+    }
+
     [Theory]
     [InlineData(2, "Grenade = ")]
     [InlineData(3, "Health Packs = ")]
