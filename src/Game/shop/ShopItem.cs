@@ -42,7 +42,4 @@ public sealed record ShopItem
 
     /// <summary>The item's sold flag in the preferences store.</summary>
     public string SoldKey => IsGun ? ShopKeys.GunSold(Number) : ShopKeys.GearSold(Number);
-
-    /// <summary>"Gun 3", "Gear 1": how slot names and messages call the item's place.</summary>
-    public string Place => (IsGun ? "Gun " : "Gear ") + Number.ToText();
 }
