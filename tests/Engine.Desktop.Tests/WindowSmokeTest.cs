@@ -6,7 +6,8 @@ namespace Engine.Desktop.Tests;
 /// <summary>
 /// The one test that opens a real window: the game runs the "Demo" scene under a virtual
 /// display for a few seconds and saves its last frame, and the picture must show the scene.
-/// It runs at High, the level with shadows and edge smoothing, so that both are drawn.
+/// It runs at High, the level with shadows and edge smoothing, with smoothing turned on in the
+/// preferences (a software renderer leaves it off otherwise), so that both are drawn.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -19,8 +20,10 @@ public class WindowSmokeTest
         var shot = Path.Combine(folder, "demo.png");
         try
         {
+            var prefs = Path.Combine(folder, "prefs.json");
+            File.WriteAllText(prefs, $$"""{ "format": "CountdownCommando preferences", "version": 1, "ints": { "{{EdgeSmoothing.PreferenceKey}}": 1 }, "floats": {}, "strings": {} }""");
             var (exitCode, output) = RunGame("--scene", "Demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", shot, "--prefs", Path.Combine(folder, "prefs.json"), "--quality", "3");
+                "--screenshot", shot, "--prefs", prefs, "--quality", "3");
 
             Assert.True(exitCode == 0, $"the game ended with code {exitCode}:\n{output}");
             Assert.DoesNotContain("[error]", output);
@@ -50,6 +53,25 @@ public class WindowSmokeTest
         }
     }
 
+    [Fact]
+    public void Once_the_heavy_scene_runs_the_window_frame_allocates_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("window-frame").FullName;
+        try
+        {
+            // Past the first second (the measuring starts then), at Low so the run is quick on a software renderer.
+            var (exitCode, output) = RunGame("--scene", "DemoHeavy", "--frames", "240", "--quality", "1", "--prefs", Path.Combine(folder, "prefs.json"));
+            Assert.True(exitCode == 0, $"the game ended with code {exitCode}:\n{output}");
+            var steady = System.Text.RegularExpressions.Regex.Match(output, @"in the second half of the run (\d+) B");
+            Assert.True(steady.Success, $"the run did not report its allocations:\n{output}");
+            Assert.Equal("0", steady.Groups[1].Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static (int R, int G, int B) Channels(int rgb) => (rgb >> 16 & 255, rgb >> 8 & 255, rgb & 255);
 
     private static (int ExitCode, string Output) RunGame(params string[] args)
@@ -57,7 +79,7 @@ public class WindowSmokeTest
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
         var start = OperatingSystem.IsLinux()
-            ? new ProcessStartInfo(FindXvfbRun()) { ArgumentList = { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game } }
+            ? new ProcessStartInfo(FindOnPath("xvfb-run")) { ArgumentList = { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game } }
             : new ProcessStartInfo("dotnet") { ArgumentList = { game } };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
@@ -75,14 +97,15 @@ public class WindowSmokeTest
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static string FindXvfbRun()
+    /// <summary>The full path of a tool the window tests drive the display with; fails the test when it is missing.</summary>
+    internal static string FindOnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var candidate = Path.Combine(dir, "xvfb-run");
+            var candidate = Path.Combine(dir, tool);
             if (File.Exists(candidate)) return candidate;
         }
-        Assert.Fail("xvfb-run is not installed; .ci/run installs it (apt-get install xvfb xauth)");
+        Assert.Fail($"{tool} is not installed; .ci/run installs it (apt-get install xvfb xauth xdotool)");
         return "";
     }
 }

@@ -35,7 +35,7 @@ internal static class MissionSceneBuilder
         scene.Add("Mission Controls").With(controls).With(new MissionGraphics());
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
         MissionMenus.Build(scene, level);
-        scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level });
+        scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level }).With(new MissionWarmup());
         return level;
     }
 
