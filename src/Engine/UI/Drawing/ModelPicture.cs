@@ -49,9 +49,11 @@ public static class ModelPicture
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var part in model.Parts)
+        var parts = model.Parts;
+        // indexed, not foreach: a turning picture is built every frame, and the list's enumerator would be boxed
+        for (int i = 0; i < parts.Count; i++)
         {
-            var placement = part.Placement * turn;
+            var placement = parts[i].Placement * turn;
             for (int corner = 0; corner < 8; corner++)
             {
                 var point = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), placement);
@@ -69,8 +71,9 @@ public static class ModelPicture
 
         Vector3 ToPicture(Vector3 p) => new((p.X - center.X) * scale, (p.Y - center.Y) * scale, (p.Z - center.Z) * depth);
 
-        foreach (var part in model.Parts)
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var placement = part.Placement * turn;
             var rotation = Quaternion.Concatenate(Quaternion.Normalize(part.Rotation), orientation);
             var color = part.Color * tint;
