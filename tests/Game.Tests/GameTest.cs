@@ -5,13 +5,19 @@ namespace Game.Tests;
 
 /// <summary>
 /// Base of tests that run the game headless: a fresh runtime with an empty preferences store,
-/// and the held values of <see cref="Variables"/> back at their initial values before and after.
+/// fresh ad clients, and the held values of <see cref="Variables"/> back at their initial values
+/// before and after.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     protected readonly TestGame game = new();
 
-    protected GameTest() => HeldValues.Restore();
+    protected GameTest()
+    {
+        HeldValues.Restore();
+        // ad clients of its own: what one test loaded (an interstitial kept for the next level menu) never reaches another
+        GameClients.UseAdNetwork(new Services.SimulatedAdNetwork(AdNetworkSettingsFile.Read));
+    }
 
     public virtual void Dispose()
     {

@@ -15,8 +15,9 @@ public static class GameLauncher
     public const int ExitDone = 0, ExitFailed = 1, ExitBadCommandLine = 2;
 
     /// <summary>Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a headless run never loads the window host.</summary>
+    /// <param name="prepare">Called with the checked options once the runtime has started, before the first scene loads (the game picks its settings file here).</param>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, IGameHost> createWindowHost, string firstScene,
-        TextWriter? output = null, TextWriter? errors = null)
+        TextWriter? output = null, TextWriter? errors = null, Action<LaunchOptions>? prepare = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -43,6 +44,7 @@ public static class GameLauncher
             prefsPath = LaunchFiles.PreferencesFile(options);
             LaunchFiles.CheckNoneCoincide(options, prefsPath);
             script = options.InputFile is { } input ? LaunchFiles.LoadScript(input) : null;
+            if (options.SettingsFile is { } settings) LaunchFiles.CheckSettings(settings);
             options = options with { Scene = scene, Seed = options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue) };
         }
         catch (CommandLineException e)
@@ -64,7 +66,7 @@ public static class GameLauncher
                 }
             }
             else logFile = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
-            return RunLogged(options, script, prefsPath, createWindowHost);
+            return RunLogged(options, script, prefsPath, createWindowHost, prepare);
         }
         finally
         {
@@ -73,7 +75,8 @@ public static class GameLauncher
     }
 
     // Everything that can go wrong once the log is open is written to it before the exit code says so.
-    private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
+    private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
+        Action<LaunchOptions>? prepare)
     {
         UnhandledExceptionEventHandler crashed = (_, e) =>
         {
@@ -81,7 +84,7 @@ public static class GameLauncher
             Environment.Exit(ExitFailed);
         };
         AppDomain.CurrentDomain.UnhandledException += crashed;
-        try { return RunGame(options, script, prefsPath, createWindowHost); }
+        try { return RunGame(options, script, prefsPath, createWindowHost, prepare); }
         catch (Exception e)
         {
             Log.Error("The game stopped after an unexpected error: " + e);
@@ -90,7 +93,8 @@ public static class GameLauncher
         finally { AppDomain.CurrentDomain.UnhandledException -= crashed; }
     }
 
-    private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost)
+    private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
+        Action<LaunchOptions>? prepare)
     {
         var store = new PreferenceStore();
         using var prefsFile = PreferenceFile.Open(prefsPath, store);
@@ -118,6 +122,7 @@ public static class GameLauncher
                 App.StartAtQuality(quality);
                 Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
             }
+            prepare?.Invoke(options);
             runtime.LoadFirstScene(options.Scene!);
             code = host.Run(runtime, options);
         }

@@ -22,6 +22,7 @@ internal static class MainMenuScene
         };
         var keys = new MainMenuKeys { Menu = menu };
         scene.Add("MainMenuManager").With(menu).With(keys).With(new cursor());
+        scene.Add("MainMenuVideoAd").With(new MainMenuVideoAd());
         scene.Add("Music").With(new BackGrounddSound_Script()).With(BackGrounddSound_Script.MenuMusic());
 
         var main = scene.Canvas("Main Menu", MenuLook.MenuOrder)
