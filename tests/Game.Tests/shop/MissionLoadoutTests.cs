@@ -69,7 +69,7 @@ public sealed class MissionLoadoutTests : ShopTest
     {
         Load(Program.FirstScene);
         var script = File.ReadAllText(Path.Combine(RepositoryRoot, "docs", "scripts", "shop-to-mission-1.txt"));
-        game.RunScript(script, 470); // the script quits at frame 480
+        game.RunScript(script, 810); // the script quits at frame 820
 
         Assert.Equal("Mission 1", Scenes.ActiveName);
         Assert.Equal("Shotgun", World.FindFirst<PlayerWeapons>()!.CurrentWeapon!.Name);
