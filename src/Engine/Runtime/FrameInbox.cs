@@ -132,8 +132,13 @@ public sealed class Delivery
         if (!IsPending) return;
         done = true;
         Exception? error = null;
-        try { work?.Wait(); }
-        catch (AggregateException e) { error = e.InnerExceptions.Count == 1 ? e.InnerException! : e; }
+        if (work != null)
+        {
+            // Task.Wait would run a task the pool has not started yet on this thread; the work is
+            // promised to a worker, so wait on its handle instead, which never runs it here.
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            if (work.Exception is { } e) error = e.InnerExceptions.Count == 1 ? e.InnerException! : e;
+        }
         try
         {
             if (error == null) deliver();
