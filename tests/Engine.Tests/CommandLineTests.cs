@@ -30,9 +30,10 @@ public class CommandLineTests : IDisposable
             File.WriteAllText(settings, "{}");
             var o = CommandLine.Parse(["--headless", "--scene", "Mission 13", "--frames=30", "--dt", "0.02", "--input", script, "--settings=" + settings,
                 "--snapshot", folder.File("s.json"), "--snapshot-at", "10, 0,5", "--prefs", folder.File("p/prefs.json"),
-                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0", "--quality", "4"]);
+                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0", "--quality", "4", "--dev"]);
 
             Assert.True(o.Headless);
+            Assert.True(o.Developer);
             Assert.Equal("Mission 13", o.Scene);
             Assert.Equal(30, o.Frames);
             Assert.Equal(0.02f, o.FrameTime);
@@ -49,6 +50,7 @@ public class CommandLineTests : IDisposable
 
         var defaults = CommandLine.Parse([]);
         Assert.False(defaults.Headless);
+        Assert.False(defaults.Developer);
         Assert.Null(defaults.Frames);
         Assert.Equal(1f / 60f, defaults.FrameTime);
         Assert.Null(defaults.FrameRate);
@@ -80,6 +82,7 @@ public class CommandLineTests : IDisposable
         { ["--snapshot", "/tmp/s.json", "--snapshot-at", "5,x"], "option --snapshot-at needs a whole number" },
         { ["--scene", "A", "--scene", "B"], "option --scene is given twice" },
         { ["--headless=yes"], "option --headless takes no value" },
+        { ["--dev=1"], "option --dev takes no value" },
         { ["--scene", "NoSuchScene"], "option --scene: there is no scene 'NoSuchScene'" },
     };
 

@@ -39,6 +39,7 @@ public static class CommandLine
           --screenshot FILE     window only: save the last frame as a PNG at exit
           --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
           --quality N           start at graphics quality N (0 Very Low ... 4 Ultra) instead of this machine's
+          --dev                 show the menus' tools for developers and testers
           --list-scenes         print every scene name, one a line
           --help                show this text
 
@@ -83,6 +84,7 @@ public static class CommandLine
             Headless = values.ContainsKey("--headless"),
             ShowHelp = values.ContainsKey("--help"),
             ListScenes = values.ContainsKey("--list-scenes"),
+            Developer = values.ContainsKey("--dev"),
             Scene = Text("--scene"),
             Frames = Text("--frames") is { } frames ? WholeNumber("--frames", frames, 0, long.MaxValue) : null,
             FrameTime = Text("--dt") is { } dt ? FrameTime(dt) : 1f / 60f,
@@ -102,7 +104,7 @@ public static class CommandLine
     // option name → whether it takes a value
     private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
     {
-        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false,
+        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false, ["--dev"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
         ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--settings"] = true, ["--log"] = true,
         ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,

@@ -106,6 +106,7 @@ public static class GameLauncher
         });
         using var signals = ShutdownSignals.Listen();
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
+        App.DeveloperMode = options.Developer;
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
         if (options.Headless && options.FrameRate != null) Log.Warning("--frame-rate limits only the window; a headless run goes as fast as it can.");

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>The graphics quality level the run starts at, over the one the window host picks for this machine; null keeps that.</summary>
     public int? Quality { get; init; }
 
+    /// <summary>Show the tools menus keep for developers and testers (<see cref="App.DeveloperMode"/>).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 

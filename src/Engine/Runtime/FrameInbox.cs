@@ -134,8 +134,8 @@ public sealed class Delivery
         Exception? error = null;
         if (work != null)
         {
-            // On the task's handle, not Task.Wait: when the thread pool is busy and has not started
-            // the work yet, Wait would run it right here, on the frame thread.
+            // Task.Wait would run a task the pool has not started yet on this thread; the work is
+            // promised to a worker, so wait on its handle instead, which never runs it here.
             ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
             if (work.Exception is { } e) error = e.InnerExceptions.Count == 1 ? e.InnerException! : e;
         }

@@ -40,7 +40,7 @@ internal static class MainMenuScene
         var sub = scene.Canvas("Sub Menus", MenuLook.SubPanelOrder);
         MainMenuPanels.Backdrop(sub, menu);
         LoadoutLayout.WeaponMenu(sub, menu);
-        LoadoutLayout.Shop(sub, menu);
+        ShopPanelLayout.Build(sub, menu);
         var settings = sub.Window("SettingPanal", Place.At(Anchor.Top, 0, 100, 1000, 600), w =>
         {
             var parts = SettingsPanelLayout.Fill(w.Column(spacing: 12, padding: 26));
