@@ -5,7 +5,9 @@
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
+#ifdef SHADOWS
 in vec4 fragShadow;
+#endif
 
 uniform int lit;              // 0 draws the flat colour
 uniform vec3 emission;        // added after lighting
@@ -16,14 +18,19 @@ uniform vec3 groundColor;     // linear ambient from below
 uniform vec3 viewPosition;
 uniform vec4 fogColor;        // rgb, and a = 1 when there is fog
 uniform vec2 fogRange;        // start, end
+#ifdef SHADOWS
 uniform sampler2D shadowMap;
-uniform int shadowTaps;       // 0 no shadows, else taps per side
+uniform int shadowTaps;       // taps per side
 uniform float shadowTexel;    // one texel of the shadow map in texture units
+#endif
 
 out vec4 finalColor;
 
 float sunVisibility(float facing)
 {
+#ifndef SHADOWS
+    return 1.0;
+#else
     if (shadowTaps == 0) return 1.0;
     vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -38,6 +45,7 @@ float sunVisibility(float facing)
             sum += (p.z - bias > depth) ? 0.0 : 1.0;
         }
     return sum / float(shadowTaps * shadowTaps);
+#endif
 }
 
 void main()

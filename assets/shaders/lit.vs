@@ -1,6 +1,8 @@
 #version 330
 // Lit shapes, drawn instanced: every instance brings its model matrix, and the matrix's
 // bottom row (always 0 0 0 1 for a placement) carries the instance's colour instead.
+// Compiled twice: with SHADOWS defined for the quality levels that cast shadows, and without,
+// where nothing of the shadow lookup is worked out.
 
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -10,13 +12,17 @@ in vec3 vertexNormal;
 layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;          // view then projection; the model comes per instance
+#ifdef SHADOWS
 uniform mat4 lightSpace;   // world to the sun's shadow map
 uniform float shadowNormalOffset; // about a shadow-map texel in world units
+#endif
 
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec4 fragColor;
+#ifdef SHADOWS
 out vec4 fragShadow;
+#endif
 
 void main()
 {
@@ -31,8 +37,10 @@ void main()
     mat3 m = mat3(model);
     vec3 scaleSquared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
     fragNormal = m * (vertexNormal / scaleSquared);
+#ifdef SHADOWS
     // Looking the shadow up a little off the surface keeps curved and slanted faces from
     // shading themselves in stripes.
     fragShadow = lightSpace * vec4(world.xyz + normalize(fragNormal) * shadowNormalOffset, 1.0);
+#endif
     gl_Position = mvp * world;
 }

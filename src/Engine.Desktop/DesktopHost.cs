@@ -27,18 +27,39 @@ public sealed class DesktopHost : IGameHost
     private RaylibAudioDevice? audio;
     private bool open, showPhysics;
     private Action? drawColliders;
+    private TerminalQuiet? quiet;
+    private GraphicsQueue? renderer;
+    private Stopwatch? clock;
+    private double lastLogic;
+    private RunMeasurement? measurement;
+    private IInputDriver? driver;
+    private long logicFrames;
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>With --autoplay every frame's input comes from the bot instead of the devices (the window's close button still works).</summary>
+    public bool DriveInputWith(IInputDriver inputDriver)
+    {
+        driver = inputDriver;
+        return true;
+    }
+
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        driver?.Attach(runtime);
+        // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
+        if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
+        NativeMessages.Install();
+        // What needs no window starts at once, beside its opening: the sound device and the font.
+        var audioOpening = Beside.Start(RaylibAudioDevice.Open);
+        var fontReading = Beside.Start(() => FontAtlas.Read());
         // No samples for the window itself: edge smoothing draws the scene into its own target.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            audioOpening.Result.Device?.Dispose();
             Log.Error("The game window could not be opened; is a display available? (run with --headless without one)");
             return;
         }
@@ -49,11 +70,13 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetWindowMinSize(320, 180);
         WindowControl.UpdateScreen();
 
-        audio = RaylibAudioDevice.Open();
+        (audio, var audioProblem) = audioOpening.Result;
+        if (audioProblem != null) Log.Warning(audioProblem);
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
 
+        renderer = new GraphicsQueue();
         sceneRenderer = new SceneRenderer();
-        uiRenderer.Load();
+        uiRenderer.Load(fontReading.Result);
     }
 
     public int Run(GameRuntime runtime, LaunchOptions options)
@@ -66,10 +89,10 @@ public sealed class DesktopHost : IGameHost
             if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
             return 0;
         }
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds, timedFrom = last, frameEnded = last;
-        // A measuring run (one with a frame count) keeps every frame's length for the summary.
-        var frameLengths = options.Frames is long count ? new List<double>((int)Math.Min(count, 1 << 20)) : null;
+        clock = Stopwatch.StartNew();
+        lastLogic = clock.Elapsed.TotalSeconds;
+        measurement = options.Frames is long count ? new RunMeasurement(count) : null;
+        RunLogic(runtime);
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -79,45 +102,56 @@ public sealed class DesktopHost : IGameHost
                 if (options.ScreenshotFile != null) SaveFrame(runtime, options.ScreenshotFile);
                 break;
             }
-            window.ApplyFrameRate();
-            input.Read(state, window.PointerCaught, window.PointerLockChanged);
-            WindowControl.UpdateScreen();
-
-            double now = clock.Elapsed.TotalSeconds;
-            float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - last, LongestFrame);
-            last = now;
-            runtime.RunFrame(frameSeconds, state);
-            HandleHostKeys();
-            // The game's wishes for the pointer take effect now; the next frame's input reflects them.
-            window.ApplyPointer();
-
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
             Draw(runtime);
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
+            // The first frame is shown as soon as it is drawn: the window should not wait.
+            if (!lastFrame && FramesDrawn > 0)
+            {
+                // The renderer finishes this picture while the next frame's logic runs: on a
+                // software renderer its threads draw while this one plays, and with a graphics
+                // card the card does. Everything the picture needs was handed over in Draw.
+                renderer!.StartFinishing();
+                RunLogic(runtime);
+            }
             Raylib.EndDrawing();
+            input.Gather();
             FramesDrawn++;
-            // The first frame loads shaders, fonts and meshes; the average leaves it out.
-            double ended = clock.Elapsed.TotalSeconds;
-            if (FramesDrawn == 1) timedFrom = ended;
-            else frameLengths?.Add((ended - frameEnded) * 1000);
-            frameEnded = ended;
+            measurement?.FrameShown();
             if (lastFrame) break;
+            if (FramesDrawn == 1) RunLogic(runtime);
         }
-        long timed = FramesDrawn - 1;
-        if (timed > 0)
-            Log.Info($"Drew {FramesDrawn.ToText()} frames; {((clock.Elapsed.TotalSeconds - timedFrom) * 1000 / timed).ToText()} ms per frame after the first"
-                     + SlowFrames(frameLengths));
+        if (measurement != null)
+            foreach (var line in measurement.Summary()) Log.Info(line);
         return 0;
     }
 
-    /// <summary>How long the slow frames took, which an average hides: the 95th percentile and the slowest.</summary>
-    private static string SlowFrames(List<double>? lengths)
+    /// <summary>One frame of the game: the devices as they are now, then the runtime's frame, then what it asked of the window.</summary>
+    private void RunLogic(GameRuntime runtime)
     {
-        if (lengths == null || lengths.Count == 0) return "";
-        lengths.Sort();
-        double percentile95 = lengths[Math.Min(lengths.Count - 1, (int)(lengths.Count * 0.95))];
-        return $" (95% within {Math.Round(percentile95, 2).ToText()} ms, slowest {Math.Round(lengths[^1], 2).ToText()} ms)";
+        NativeMessages.Flush();
+        window.ApplyFrameRate();
+        input.Read(state, window.PointerCaught, window.PointerLockChanged);
+        WindowControl.UpdateScreen();
+
+        double now = clock!.Elapsed.TotalSeconds;
+        float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - lastLogic, LongestFrame);
+        lastLogic = now;
+        measurement?.LogicStarting();
+        runtime.RunFrame(frameSeconds, driver?.NextFrame(++logicFrames, frameSeconds) ?? state);
+        measurement?.LogicEnded();
+        HandleHostKeys();
+        // The game's wishes for the pointer take effect now; the next frame's input reflects them.
+        window.ApplyPointer();
+        Prepare(runtime);
+    }
+
+    /// <summary>Takes the frame's picture and lays out its interface, before any of it is drawn.</summary>
+    private void Prepare(GameRuntime runtime)
+    {
+        sceneRenderer!.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        uiRenderer.Prepare(runtime);
     }
 
     private void HandleHostKeys()
@@ -133,13 +167,14 @@ public sealed class DesktopHost : IGameHost
     private void Draw(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
-        sceneRenderer!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), showPhysics ? drawColliders : null);
-        uiRenderer.Draw(runtime);
+        sceneRenderer!.Draw(showPhysics ? drawColliders : null);
+        uiRenderer.Draw();
     }
 
     /// <summary>Draws the scene as it stands, without running a frame, and saves the picture.</summary>
     private void SaveFrame(GameRuntime runtime, string path)
     {
+        Prepare(runtime);
         Draw(runtime);
         Screenshots.Save(path);
         Raylib.EndDrawing();
@@ -157,5 +192,7 @@ public sealed class DesktopHost : IGameHost
         sceneRenderer?.Dispose();
         sceneRenderer = null;
         Raylib.CloseWindow();
+        quiet?.Dispose();
+        quiet = null;
     }
 }

@@ -14,22 +14,27 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice() { }
 
-    /// <summary>Opens the default output; null, with one warning, when there is none.</summary>
-    public static RaylibAudioDevice? Open()
+    /// <summary>
+    /// Opens the default output; the device is null when there is none, and then the problem is
+    /// the one line to log. Runs on any thread (the host opens it beside the window) and logs
+    /// nothing itself.
+    /// </summary>
+    public static (RaylibAudioDevice? Device, string? Problem) Open()
     {
-        // raylib's own complaint would be a second line for the same news.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // What raylib and the system's sound library say while looking for a device is the same
+        // news as ours, in many lines: it goes into our one line.
+        using var messages = NativeMessages.Collect();
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No audio device was found; the game runs without sound.");
-            return null;
+            var detail = messages.Messages.Count == 0 ? ""
+                : $" ({messages.Messages.Count.ToText()} messages from the sound system, the first: {messages.Messages[0]})";
+            return (null, "No audio device was found; the game runs without sound" + detail + ".");
         }
         // Streams are refilled once per frame: a fifth of a second of music keeps playing
         // smoothly down to about six frames per second.
         Raylib.SetAudioStreamBufferSizeDefault(8192);
-        return new RaylibAudioDevice();
+        return (new RaylibAudioDevice(), null);
     }
 
     public IAudioVoice? Start(AudioClip clip, float volume, bool loop)

@@ -42,8 +42,10 @@ internal sealed class BillboardRenderer : IDisposable
         var fog = frame.Fog;
         Rlgl.SetTexture(softDot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var b in frame.Billboards)
+        var billboards = frame.Billboards;
+        for (int i = 0; i < billboards.Count; i++)
         {
+            var b = billboards[i];
             if (b.Additive != additive) continue;
             var color = b.Color;
             if (fog.Enabled)

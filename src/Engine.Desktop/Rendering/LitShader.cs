@@ -34,7 +34,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetInt(shadowMap, ShadowMapUnit);
     }
 
-    public static LitShader? Load() => ShaderFiles.Load("lit") is { } shader ? new LitShader(shader) : null;
+    /// <summary>The program with or without the shadow lookup (levels without shadows pay nothing for it).</summary>
+    public static LitShader? Load(bool shadows) => ShaderFiles.Load("lit", shadows ? "SHADOWS" : null) is { } shader ? new LitShader(shader) : null;
 
     public RlMaterial Material;
 

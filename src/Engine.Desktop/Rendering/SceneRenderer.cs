@@ -9,46 +9,106 @@ namespace Engine.Desktop;
 /// map, then (into the smoothing target when the quality level smooths edges) opaque shapes
 /// batched by mesh, the sky where they leave room, debug lines (and the physics overlay when
 /// asked), see-through shapes far to near, then particles. Without our shaders (missing files, an old
-/// driver) shapes are still drawn, flat and one at a time.
+/// driver) shapes are still drawn, flat and one at a time. Meshes and programs are loaded when a
+/// scene with a camera is first drawn (a menu without 3D never waits for them), the shadow
+/// programs when a level first asks for shadows.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly RenderFrame frame = new();
     private readonly InstanceDrawer drawer = new();
-    private readonly ShapeMeshes meshes = new();
-    private readonly BillboardRenderer billboards = new();
-    private readonly LitShader? lit = LitShader.Load();
-    private readonly DepthShader? depth = DepthShader.Load();
-    private readonly SkyDome? sky = SkyDome.Load();
-    private RlMaterial flat = Raylib.LoadMaterialDefault();
-    private readonly MultisampleTarget samples = new();
+    private ShapeMeshes meshes = null!;
+    private BillboardRenderer billboards = null!;
+    private LitShader? plainLit, shadowedLit, lit;
+    private DepthShader? depth;
+    private SkyDome? sky;
+    private RlMaterial flat;
+    private MultisampleTarget samples = null!;
     private ShadowMap? shadowMap;
+    private bool loaded, shadowProgramsTried, plainLitTried;
+    private long shadowFrames;
 
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
 
-    /// <summary>Draws the scene into the current target; call between begin and end of drawing.</summary>
-    public void Draw(GameRuntime runtime, int width, int height, Action? drawOverlay = null)
+    private bool prepared;
+
+    /// <summary>
+    /// Takes the picture of the scene as it stands, for a window of the given size; no drawing
+    /// yet, so it can run while the driver is still finishing the last frame.
+    /// </summary>
+    public void Prepare(GameRuntime runtime, int width, int height)
     {
         var system = runtime.GetSystem<RenderSystem>();
-        if (system == null) return;
-        frame.Build(system, height > 0 ? width / (float)height : 16f / 9f);
+        prepared = system != null;
+        if (prepared) frame.Build(system!, height > 0 ? width / (float)height : 16f / 9f);
+    }
+
+    /// <summary>Draws the prepared picture into the current target; call between begin and end of drawing.</summary>
+    public void Draw(Action? drawOverlay = null)
+    {
+        if (!prepared) return;
+        if (!frame.HasCamera)
+        {
+            Raylib.ClearBackground(frame.Background.ToRaylib());
+            return;
+        }
+        Load();
 
         var lightSpace = Matrix4x4.Identity;
         int taps = 0;
-        bool shadows = frame.HasCamera && frame.Quality.Shadows && frame.Sun.CastsShadows && lit != null && depth != null;
+        bool shadows = frame.Quality.Shadows && frame.Sun.CastsShadows && LoadShadowPrograms();
         shadowMap = ShadowMap.Ensure(shadowMap, shadows ? frame.Quality.ShadowMapSize : 0);
         if (shadows && shadowMap!.IsUsable)
         {
-            lightSpace = shadowMap.Render(frame, depth!.Material, meshes, drawer);
+            // A software renderer redraws the sun's depth picture every other frame: the depth
+            // pass is most of what shadows cost there, and a shadow a frame late goes unseen.
+            if (shadowMap.LightSpace is not { } drawn || !App.DrawsInSoftware || ++shadowFrames % 2 == 0)
+                drawn = shadowMap.Render(frame, depth!.Material, meshes, drawer);
+            lightSpace = drawn;
             taps = frame.Quality.ShadowSoftness;
         }
+        lit = taps > 0 ? shadowedLit : PlainLit();
 
         // After the shadow pass, which has its own target.
-        bool smoothed = frame.Quality.Antialiasing && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.ClearBackground(frame.Sky != null ? frame.SkyHorizon.ToRaylib() : frame.Background.ToRaylib());
-        if (frame.HasCamera) DrawWorld(lightSpace, taps, drawOverlay);
+        bool smoothed = frame.SmoothEdges && samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(frame.Sky != null ? SkyDome.BackgroundColour(frame).ToRaylib() : frame.Background.ToRaylib());
+        DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();
+    }
+
+    private void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        meshes = new ShapeMeshes();
+        billboards = new BillboardRenderer();
+        sky = SkyDome.Load();
+        flat = Raylib.LoadMaterialDefault();
+        samples = new MultisampleTarget();
+    }
+
+    /// <summary>The lighting program without shadows, compiled the first time a frame has none (a level with shadows never needs it).</summary>
+    private LitShader? PlainLit()
+    {
+        if (!plainLitTried)
+        {
+            plainLitTried = true;
+            plainLit = LitShader.Load(shadows: false);
+        }
+        return plainLit;
+    }
+
+    /// <summary>The depth program and the lighting program with shadows, compiled the first time a level asks for shadows; false when either is missing.</summary>
+    private bool LoadShadowPrograms()
+    {
+        if (!shadowProgramsTried)
+        {
+            shadowProgramsTried = true;
+            depth = DepthShader.Load();
+            shadowedLit = LitShader.Load(shadows: true);
+        }
+        return depth != null && shadowedLit != null;
     }
 
     private void DrawWorld(Matrix4x4 lightSpace, int taps, Action? drawOverlay)
@@ -62,8 +122,9 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
         DrawOpaque();
-        if (frame.Sky != null) sky?.Draw(frame, meshes.Sphere);
-        foreach (var line in frame.Lines) Raylib.DrawLine3D(line.From, line.To, line.Color.ToRaylib());
+        if (frame.Sky != null) sky?.Draw(frame);
+        var lines = frame.Lines;
+        for (int i = 0; i < lines.Count; i++) Raylib.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         drawOverlay?.Invoke();
         DrawTransparent();
         billboards.Draw(frame);
@@ -72,8 +133,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
-        foreach (var batch in frame.Opaque)
+        // by index: a foreach over the read-only list would box its enumerator every frame
+        var batches = frame.Opaque;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             if (batch.Instances.Count == 0) continue;
             var mesh = meshes.For(batch.Key);
             if (lit != null)
@@ -121,9 +185,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!loaded) return;
         shadowMap?.Dispose();
         samples.Dispose();
-        lit?.Dispose();
+        plainLit?.Dispose();
+        shadowedLit?.Dispose();
         depth?.Dispose();
         sky?.Dispose();
         billboards.Dispose();

@@ -36,6 +36,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public uint DepthTexture => target.Depth.Id;
 
+    /// <summary>The world-to-map matrix of the picture the map holds, or null before the first one is drawn.</summary>
+    public Matrix4x4? LightSpace { get; private set; }
+
     /// <summary>Keeps a map of the asked size (null for none), making or dropping one as needed.</summary>
     public static ShadowMap? Ensure(ShadowMap? current, int size)
     {
@@ -65,11 +68,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         Pass3D.Begin(view, projection);
         // Drawing the far sides keeps sunlit faces from shading themselves.
         Rlgl.SetCullFace(0);
-        foreach (var batch in frame.ShadowCasters)
-            drawer.Draw(meshes.For(batch.Key), depthMaterial, batch.Instances);
+        var casters = frame.ShadowCasters;
+        for (int i = 0; i < casters.Count; i++)
+            drawer.Draw(meshes.For(casters[i].Key), depthMaterial, casters[i].Instances);
         Rlgl.SetCullFace(1);
         Pass3D.End();
         Raylib.EndTextureMode();
+        LightSpace = view * projection;
         return view * projection;
     }
 

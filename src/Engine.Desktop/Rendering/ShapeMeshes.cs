@@ -22,9 +22,6 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         cylinders = Array.ConvertAll(details, d => Upload(PrimitiveMeshes.Cylinder(d)));
     }
 
-    /// <summary>The sky dome: a sphere seen from inside (drawn without back-face culling).</summary>
-    public Mesh Sphere => spheres[(int)MeshDetail.Medium];
-
     public Mesh For(in BatchKey key) => key.Shape switch
     {
         PrimitiveShape.Box => box,
@@ -45,7 +42,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         return mesh;
     }
 
-    private static Mesh Upload(MeshData data)
+    internal static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));

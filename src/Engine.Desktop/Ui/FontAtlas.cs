@@ -37,25 +37,30 @@ internal sealed class FontAtlas : IDisposable
 
     public int LoadedSizes => bySize.Count;
 
-    /// <summary>Reads the font file; null (with a logged error) when it is missing or unreadable.</summary>
-    public static FontAtlas? TryLoad(string relativePath = DefaultFont)
+    /// <summary>The font file read and measured, or why it could not be; runs on any thread and logs nothing.</summary>
+    public readonly record struct FontFile(byte[]? Data, TrueTypeMetrics? Metrics, string? Problem);
+
+    /// <summary>Reads and measures the font file (no graphics needed, so the host does it while the window opens).</summary>
+    public static FontFile Read(string relativePath = DefaultFont)
     {
         var path = AssetFiles.Find(relativePath);
-        if (path == null)
-        {
-            Log.Error($"Font '{relativePath}' was not found under assets/; text is drawn with the built-in font.");
-            return null;
-        }
+        if (path == null) return new(null, null, $"Font '{relativePath}' was not found under assets/; text is drawn with the built-in font.");
         try
         {
             var data = File.ReadAllBytes(path);
-            return new FontAtlas(data, TrueTypeMetrics.FromBytes(data));
+            return new(data, TrueTypeMetrics.FromBytes(data), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Log.Error($"Font '{path}' could not be read ({e.Message}); text is drawn with the built-in font.");
-            return null;
+            return new(null, null, $"Font '{path}' could not be read ({e.Message}); text is drawn with the built-in font.");
         }
+    }
+
+    /// <summary>The atlases of a font file that was read; null (with the logged error) when it could not be.</summary>
+    public static FontAtlas? From(FontFile file)
+    {
+        if (file.Problem != null) Log.Error(file.Problem);
+        return file.Data != null && file.Metrics != null ? new FontAtlas(file.Data, file.Metrics) : null;
     }
 
     /// <summary>Starts a frame: sizes unused for a few seconds are unloaded when too many are loaded.</summary>
@@ -97,17 +102,56 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>The atlas for a whole pixel size, loaded or rebuilt with every required character.</summary>
     public Font FontFor(int pixelSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 4, 400);
-        if (bySize.TryGetValue(pixelSize, out var entry) && entry.Generation == generation)
+        pixelSize = Clamp(pixelSize);
+        if (IsCurrent(pixelSize, out var entry))
         {
-            entry.LastUsed = frame;
+            entry!.LastUsed = frame;
             return entry.Font;
         }
-        if (entry != null) Raylib.UnloadFont(entry.Font);
-        var font = Raylib.LoadFontFromMemory(".ttf", fontData, pixelSize, codepointArray, codepointArray.Length);
-        bySize[pixelSize] = new Entry(font, generation) { LastUsed = frame };
-        return font;
+        single.Clear();
+        single.Add(pixelSize);
+        Prepare(single);
+        return bySize[pixelSize].Font;
     }
+
+    private readonly List<int> missing = new();
+    private readonly HashSet<int> single = new();
+
+    /// <summary>
+    /// Makes sure the atlases of these sizes hold every required character: the glyphs of all
+    /// the sizes that lack them are rasterised side by side on the processor's cores (a menu
+    /// showing a dozen sizes would otherwise build them one after the other, in its first frame),
+    /// then each atlas goes to the graphics driver.
+    /// </summary>
+    public void Prepare(HashSet<int> pixelSizes)
+    {
+        missing.Clear();
+        foreach (int size in pixelSizes)
+        {
+            int clamped = Clamp(size);
+            if (!IsCurrent(clamped, out _) && !missing.Contains(clamped)) missing.Add(clamped);
+        }
+        if (missing.Count > 0) BuildMissing();
+    }
+
+    // On its own: the lambda's captured state would otherwise be allocated on every call.
+    private void BuildMissing()
+    {
+        var built = new GlyphSheet[missing.Count];
+        var data = fontData;
+        var points = codepointArray;
+        if (missing.Count == 1) built[0] = GlyphSheet.Rasterise(data, missing[0], points);
+        else Parallel.For(0, missing.Count, i => built[i] = GlyphSheet.Rasterise(data, missing[i], points));
+        for (int i = 0; i < built.Length; i++)
+        {
+            if (bySize.TryGetValue(missing[i], out var old)) Raylib.UnloadFont(old.Font);
+            bySize[missing[i]] = new Entry(built[i].Upload(), generation) { LastUsed = frame };
+        }
+    }
+
+    private bool IsCurrent(int pixelSize, out Entry? entry) => bySize.TryGetValue(pixelSize, out entry) && entry.Generation == generation;
+
+    private static int Clamp(int pixelSize) => Math.Clamp(pixelSize, 4, 400);
 
     public void Dispose()
     {
@@ -120,5 +164,44 @@ internal sealed class FontAtlas : IDisposable
         public Font Font { get; } = font;
         public int Generation { get; } = generation;
         public long LastUsed { get; set; }
+    }
+
+    /// <summary>
+    /// One size's glyphs drawn into an atlas picture: the processor's part of making a font,
+    /// which may run on any thread; <see cref="Upload"/> (the graphics driver's part) runs on the
+    /// frame loop. The same steps as raylib's own font loading.
+    /// </summary>
+    private readonly unsafe struct GlyphSheet(int size, int count, GlyphInfo* glyphs, Rectangle* rectangles, Raylib_cs.Image atlas)
+    {
+        /// <summary>Space around each glyph in the atlas, as raylib leaves it, so smoothed edges do not bleed.</summary>
+        private const int Padding = 4;
+
+        public static GlyphSheet Rasterise(byte[] fontData, int size, int[] codepoints)
+        {
+            fixed (byte* data = fontData)
+            fixed (int* points = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, fontData.Length, size, points, codepoints.Length, FontType.Default);
+                Rectangle* rectangles = null;
+                var atlas = glyphs == null ? default : Raylib.GenImageFontAtlas(glyphs, &rectangles, codepoints.Length, size, Padding, 0);
+                return new GlyphSheet(size, codepoints.Length, glyphs, rectangles, atlas);
+            }
+        }
+
+        public Font Upload()
+        {
+            if (glyphs == null) return Raylib.GetFontDefault();
+            var font = new Font
+            {
+                BaseSize = size,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = rectangles,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 }

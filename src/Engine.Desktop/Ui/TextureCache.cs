@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Pictures for image widgets, loaded from assets/ on first use and kept until the renderer is
+/// Pictures for image widgets (smoothed when stretched, clamped at their edges), loaded from assets/ on first use and kept until the renderer is
 /// disposed. A missing or unreadable picture is reported once and drawn as its tint colour.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -22,6 +22,8 @@ internal sealed class TextureCache : IDisposable
             if (Raylib.IsTextureValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                // A picture stretched over a widget must not blend its far edge into its near one.
+                Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
                 texture = loaded;
             }
             else Log.Warning($"Picture '{path}' could not be loaded; the image shows its colour instead.");

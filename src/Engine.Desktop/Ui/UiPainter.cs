@@ -12,20 +12,36 @@ internal sealed class UiPainter
 {
     private readonly FontAtlas? atlas;
     private readonly TextureCache textures;
+    private readonly ModelPictures pictures;
     private readonly List<UiRect> clips = new();
 
-    public UiPainter(FontAtlas? atlas, TextureCache textures)
+    public UiPainter(FontAtlas? atlas, TextureCache textures, ModelPictures pictures)
     {
         this.atlas = atlas;
         this.textures = textures;
+        this.pictures = pictures;
     }
 
-    /// <summary>Adds every character the list draws to the atlases first, so they are rebuilt at most once per frame.</summary>
+    private readonly HashSet<int> sizes = new();
+
+    /// <summary>Adds every character the list draws to the atlases first, so they are rebuilt at most once per frame, and notes the sizes it draws.</summary>
     public void Prepare(UiDrawList list)
     {
         if (atlas == null) return;
         foreach (ref readonly var c in list.Commands)
-            if (c.Kind == UiDrawKind.Text) atlas.Require(c.Text!, c.Start, c.Length);
+        {
+            if (c.Kind != UiDrawKind.Text) continue;
+            atlas.Require(c.Text!, c.Start, c.Length);
+            sizes.Add((int)MathF.Round(c.FontSize));
+        }
+    }
+
+    /// <summary>Builds the atlases of every size the prepared lists draw, all at once, before any is drawn.</summary>
+    public void PrepareFonts()
+    {
+        if (atlas == null || sizes.Count == 0) return;
+        atlas.Prepare(sizes);
+        sizes.Clear();
     }
 
     public void Draw(UiDrawList list)
@@ -43,6 +59,7 @@ internal sealed class UiPainter
                 case UiDrawKind.Circle: Raylib.DrawCircleV(c.A, c.Radius, Convert(c.Color)); break;
                 case UiDrawKind.ClipPush: PushClip(c.Rect); break;
                 case UiDrawKind.ClipPop: PopClip(); break;
+                case UiDrawKind.Model: pictures.Paint(c); break;
             }
         }
         // a list that forgot to close a clip must not clip the next one

@@ -38,6 +38,7 @@ internal static class GraphicsDriver
             return;
         }
         App.StartAtQuality(App.SoftwareRendererQualityLevel);
-        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality");
+        App.DrawsInSoftware = true;
+        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality, edge smoothing off unless the player turns it on, shadows redrawn every other frame");
     }
 }

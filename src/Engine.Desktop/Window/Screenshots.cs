@@ -22,7 +22,7 @@ internal static class Screenshots
         // What was drawn last may still wait in raylib's batch; it has to reach the picture first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, path);
+        bool saved = RaylibFileWrites.Writing(path, () => Raylib.ExportImage(image, path));
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"Screenshot saved to {path}");
         else Log.Error($"Screenshot could not be saved to {path}.");

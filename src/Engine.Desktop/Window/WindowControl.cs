@@ -9,8 +9,12 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class WindowControl
 {
+    /// <summary>Frames between two questions about the display's refresh rate (each costs round trips to the display server).</summary>
+    private const int RefreshRateCheckFrames = 120;
+
     private int appliedFrameRate = int.MinValue;
     private bool? appliedVSync;
+    private int refreshRate, framesSinceRefreshCheck = RefreshRateCheckFrames;
     private bool pointerCaught, pointerHidden;
 
     /// <summary>True in the frame in which the pointer was caught or freed (its motion jumps then).</summary>
@@ -33,10 +37,25 @@ internal sealed class WindowControl
             appliedVSync = vsync;
             appliedFrameRate = int.MinValue;
         }
-        int cap = TimerCap(target, vsync, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        int cap = TimerCap(target, vsync, vsync ? RefreshRate() : 0);
         if (cap == appliedFrameRate) return;
         Raylib.SetTargetFPS(cap);
         appliedFrameRate = cap;
+    }
+
+    /// <summary>
+    /// The display's refresh rate, asked again only now and then, after a resize (the window may
+    /// have moved to another display) and after fullscreen was switched.
+    /// </summary>
+    private int RefreshRate()
+    {
+        if (Raylib.IsWindowResized()) framesSinceRefreshCheck = RefreshRateCheckFrames;
+        if (++framesSinceRefreshCheck >= RefreshRateCheckFrames)
+        {
+            refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            framesSinceRefreshCheck = 0;
+        }
+        return refreshRate;
     }
 
     /// <summary>
@@ -51,6 +70,7 @@ internal sealed class WindowControl
     public void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        framesSinceRefreshCheck = RefreshRateCheckFrames;
         Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
     }
 

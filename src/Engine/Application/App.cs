@@ -24,6 +24,13 @@ public static class App
     /// </summary>
     public static int MachineQualityLevel { get; set; } = DefaultQualityLevel;
 
+    /// <summary>
+    /// Set by the window host when the picture is drawn by a software rasterizer (no graphics
+    /// card the system can use): every pixel then costs the processor, and the host saves where
+    /// the eye will not notice (no edge smoothing unless asked, shadows redrawn every other frame).
+    /// </summary>
+    public static bool DrawsInSoftware { get; set; }
+
     /// <summary>Makes <paramref name="level"/> this machine's level and the current one: what a run starts at.</summary>
     public static void StartAtQuality(int level)
     {
@@ -43,6 +50,9 @@ public static class App
 
     /// <summary>Whether the window host waits for the display's vertical sync.</summary>
     public static bool VSync { get; set; }
+
+    /// <summary>True when the game was started with --dev: menus may show their tools for developers and testers.</summary>
+    public static bool DeveloperMode { get; set; }
 
     /// <summary>Set once quitting has been asked for; the host ends the loop after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
@@ -71,6 +81,8 @@ public static class App
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;
+        DrawsInSoftware = false;
+        EdgeSmoothing.Reset();
         // a new runtime never inherits a real opener; the launcher gives the window host its own
         Opener = new LoggingUrlOpener();
     }

@@ -20,8 +20,10 @@ public static class GameLauncher
     /// headless run never loads the window host, and <paramref name="createAutoplay"/> only with
     /// --autoplay (an executable without one refuses the option).
     /// </summary>
+    /// <param name="prepare">Called with the checked options once the runtime has started, before the first scene loads (the game picks its settings file here).</param>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, IGameHost> createWindowHost, string firstScene,
-        TextWriter? output = null, TextWriter? errors = null, Func<LaunchOptions, IInputDriver>? createAutoplay = null)
+        TextWriter? output = null, TextWriter? errors = null, Action<LaunchOptions>? prepare = null,
+        Func<LaunchOptions, IInputDriver>? createAutoplay = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -50,6 +52,7 @@ public static class GameLauncher
             prefsPath = LaunchFiles.PreferencesFile(options);
             LaunchFiles.CheckNoneCoincide(options, prefsPath);
             script = options.InputFile is { } input ? LaunchFiles.LoadScript(input) : null;
+            if (options.SettingsFile is { } settings) LaunchFiles.CheckSettings(settings);
             options = options with { Scene = scene, Seed = options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue) };
         }
         catch (CommandLineException e)
@@ -71,7 +74,7 @@ public static class GameLauncher
                 }
             }
             else logFile = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
-            return RunLogged(options, script, prefsPath, createWindowHost, createAutoplay);
+            return RunLogged(options, script, prefsPath, createWindowHost, prepare, createAutoplay);
         }
         finally
         {
@@ -81,7 +84,7 @@ public static class GameLauncher
 
     // Everything that can go wrong once the log is open is written to it before the exit code says so.
     private static int RunLogged(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
-        Func<LaunchOptions, IInputDriver>? createAutoplay)
+        Action<LaunchOptions>? prepare, Func<LaunchOptions, IInputDriver>? createAutoplay)
     {
         UnhandledExceptionEventHandler crashed = (_, e) =>
         {
@@ -89,7 +92,7 @@ public static class GameLauncher
             Environment.Exit(ExitFailed);
         };
         AppDomain.CurrentDomain.UnhandledException += crashed;
-        try { return RunGame(options, script, prefsPath, createWindowHost, createAutoplay); }
+        try { return RunGame(options, script, prefsPath, createWindowHost, prepare, createAutoplay); }
         catch (Exception e)
         {
             Log.Error("The game stopped after an unexpected error: " + e);
@@ -99,7 +102,7 @@ public static class GameLauncher
     }
 
     private static int RunGame(LaunchOptions options, InputScript? script, string prefsPath, Func<LaunchOptions, IGameHost> createWindowHost,
-        Func<LaunchOptions, IInputDriver>? createAutoplay)
+        Action<LaunchOptions>? prepare, Func<LaunchOptions, IInputDriver>? createAutoplay)
     {
         var store = new PreferenceStore();
         using var prefsFile = PreferenceFile.Open(prefsPath, store);
@@ -111,6 +114,7 @@ public static class GameLauncher
         });
         using var signals = ShutdownSignals.Listen();
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
+        App.DeveloperMode = options.Developer;
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
         if (options.Headless && options.FrameRate != null) Log.Warning("--frame-rate limits only the window; a headless run goes as fast as it can.");
@@ -120,7 +124,7 @@ public static class GameLauncher
         {
             host = options.Headless ? new HeadlessHost(script) : createWindowHost(options);
             if (options.Autoplay && createAutoplay != null && !host.DriveInputWith(createAutoplay(options)))
-                Log.Warning("--autoplay: this window cannot take its input from the bot yet; the devices play.");
+                Log.Warning("--autoplay: this host cannot take its input from the bot; the devices play.");
             host.Open(runtime, options);
             if (options.Quality is { } quality)
             {
@@ -128,6 +132,7 @@ public static class GameLauncher
                 App.StartAtQuality(quality);
                 Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
             }
+            prepare?.Invoke(options);
             runtime.LoadFirstScene(options.Scene!);
             code = host.Run(runtime, options);
         }

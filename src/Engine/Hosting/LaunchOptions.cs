@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>The preferences file instead of the one in the per-user data folder.</summary>
     public string? PrefsFile { get; init; }
 
+    /// <summary>The game settings file to read instead of the one shipped with the game; the launcher checks it holds a JSON object.</summary>
+    public string? SettingsFile { get; init; }
+
     /// <summary>A file that receives a copy of the debug log.</summary>
     public string? LogFile { get; init; }
 
@@ -44,6 +47,9 @@ public sealed record LaunchOptions
 
     /// <summary>The autoplay bot plays: every frame's input comes from it instead of the devices or a script.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Show the tools menus keep for developers and testers (<see cref="App.DeveloperMode"/>).</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }

@@ -15,6 +15,8 @@ namespace Engine;
 public sealed class BoxModel
 {
     private readonly List<Part> parts = new();
+    // Each part's placement, worked out once: models are drawn every frame, parts rarely change.
+    private readonly List<Matrix4x4> placements = new();
 
     /// <summary>One box of the model, placed in the model's own space.</summary>
     public readonly record struct Part(Vector3 Center, Vector3 Size, Color Color, Quaternion Rotation)
@@ -31,12 +33,21 @@ public sealed class BoxModel
     /// <summary>Adds a box turned by a rotation about its own centre.</summary>
     public BoxModel Box(Vector3 center, Vector3 size, Color color, Quaternion rotation)
     {
-        parts.Add(new Part(center, size, color, rotation));
+        var part = new Part(center, size, color, rotation);
+        parts.Add(part);
+        placements.Add(part.Placement);
         boundsRadius = null;
         return this;
     }
 
     private float? boundsRadius;
+
+    /// <summary>Hands every part to the frame, without an enumerator or a matrix product per part beyond the one with the world.</summary>
+    internal void Collect(Renderer renderer, RenderCollector collector, in Matrix4x4 world, Color tint)
+    {
+        for (int i = 0; i < parts.Count; i++)
+            collector.Add(renderer, PrimitiveShape.Box, 0, placements[i] * world, parts[i].Color * tint);
+    }
 
     /// <summary>Radius of a sphere around the model's origin holding every part.</summary>
     public float BoundsRadius => boundsRadius ??= parts.Count == 0 ? 0 : parts.Max(p => p.Center.Length() + p.Size.Length() / 2);
@@ -54,9 +65,6 @@ public sealed class ModelRenderer : Renderer
 
     internal override void Collect(RenderCollector collector, in Matrix4x4 world)
     {
-        if (Model == null) return;
-        var tint = Material.Color;
-        foreach (var part in Model.Parts)
-            collector.Add(this, PrimitiveShape.Box, 0, part.Placement * world, part.Color * tint);
+        Model?.Collect(this, collector, world, Material.Color);
     }
 }

@@ -122,6 +122,47 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
+    /// <summary>Slices around the sky dome: fine enough that the sun's wide glow, worked out at the corners, stays smooth.</summary>
+    public const int SkyDomeSlices = 48;
+
+    /// <summary>
+    /// Elevations in degrees of the sky dome's rings, from its lower rim to the zenith. They lie
+    /// close together near the horizon, where the sky's colours change fastest, so that colours
+    /// worked out at the corners and blended across each face stay within a step of the sky's
+    /// own; below the rim the sky is the plain ground colour.
+    /// </summary>
+    public static IReadOnlyList<float> SkyDomeRings { get; } =
+    [
+        -17.5f, -16, -14.5f, -13, -11.5f, -10, -8.5f, -7, -6, -5, -4, -3, -2.2f, -1.5f, -1, -0.5f, -0.2f,
+        0, 0.15f, 0.3f, 0.5f, 0.75f, 1, 1.3f, 1.7f, 2.2f, 2.8f, 3.5f, 4.3f, 5.2f, 6.2f, 7.5f, 9, 10.5f, 12, 13.5f, 15, 17,
+        19, 22, 25, 28, 31, 34, 37, 40, 43, 46, 49, 52, 55, 58, 61, 64, 67, 70, 73, 76, 79, 82, 85, 88,
+    ];
+
+    /// <summary>
+    /// The sky dome seen from inside: unit directions from the lower rim up to the zenith (a
+    /// bowl, open below), one ring per <see cref="SkyDomeRings"/> entry and a point at the top.
+    /// </summary>
+    public static MeshData SkyDome()
+    {
+        var mesh = new MeshData();
+        var rings = new List<int>();
+        foreach (float elevation in SkyDomeRings)
+        {
+            float e = elevation * MathF.PI / 180f, radius = MathF.Cos(e), y = MathF.Sin(e);
+            rings.Add(mesh.VertexCount);
+            for (int s = 0; s <= SkyDomeSlices; s++)
+            {
+                var p = Around(s, SkyDomeSlices, radius, y);
+                mesh.AddVertex(p, -p, new(s / (float)SkyDomeSlices, elevation / 90f));
+            }
+        }
+        int top = mesh.AddVertex(Vector3.UnitY, -Vector3.UnitY, new(0.5f, 1));
+        for (int i = 0; i + 1 < rings.Count; i++) Strip(mesh, rings[i + 1], rings[i], SkyDomeSlices);
+        int last = rings[^1];
+        for (int s = 0; s < SkyDomeSlices; s++) mesh.AddTriangle(top, last + s + 1, last + s);
+        return mesh;
+    }
+
     public static MeshData Cylinder(MeshDetail detail = MeshDetail.High)
     {
         int slices = Segments(detail).Slices;

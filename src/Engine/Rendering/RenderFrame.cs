@@ -16,7 +16,7 @@ public sealed class ShapeBatch
 {
     internal ShapeBatch(BatchKey key) => Key = key;
 
-    public BatchKey Key { get; }
+    public BatchKey Key { get; internal set; }
     public List<ShapeInstance> Instances { get; } = new();
 }
 
@@ -47,6 +47,7 @@ public sealed class RenderFrame
     private readonly Dictionary<BatchKey, ShapeBatch> opaqueByKey = new();
     private readonly Dictionary<BatchKey, ShapeBatch> shadowByKey = new();
     private readonly List<ShapeBatch> opaque = new(), shadowCasters = new();
+    private readonly Stack<ShapeBatch> spareBatches = new();
     private readonly List<TransparentShape> transparent = new();
     private readonly List<Billboard> billboards = new();
     private readonly List<DebugLine> lines = new();
@@ -82,6 +83,9 @@ public sealed class RenderFrame
     public FogRange Fog { get; private set; }
     public RenderQuality Quality { get; private set; } = RenderQuality.Current;
 
+    /// <summary>Whether edges are smoothed: the quality level offers it and the player's choice allows it (<see cref="Engine.EdgeSmoothing"/>).</summary>
+    public bool SmoothEdges { get; private set; }
+
     /// <summary>Where the sun's shadow map is centred and how far it reaches (shadows only).</summary>
     public Vector3 ShadowCenter { get; private set; }
     public float ShadowRadius { get; private set; }
@@ -111,6 +115,7 @@ public sealed class RenderFrame
     {
         Clear();
         Quality = RenderQuality.Current;
+        SmoothEdges = EdgeSmoothing.Applies(Quality);
         var camera = system.MainCamera ?? system.FirstCamera;
         HasCamera = camera != null;
         Background = camera?.BackgroundColor ?? Color.Black;
@@ -177,8 +182,8 @@ public sealed class RenderFrame
 
     private void Clear()
     {
-        foreach (var batch in opaque) batch.Instances.Clear();
-        foreach (var batch in shadowCasters) batch.Instances.Clear();
+        Recycle(opaque, opaqueByKey);
+        Recycle(shadowCasters, shadowByKey);
         transparent.Clear();
         billboards.Clear();
         lines.Clear();
@@ -225,15 +230,43 @@ public sealed class RenderFrame
     internal void AddTransparent(in BatchKey key, in ShapeInstance instance) =>
         transparent.Add(new TransparentShape(key, instance, Vector3.DistanceSquared(instance.World.Translation, CameraPosition)));
 
-    private static ShapeBatch Batch(Dictionary<BatchKey, ShapeBatch> byKey, List<ShapeBatch> list, in BatchKey key)
+    private ShapeBatch Batch(Dictionary<BatchKey, ShapeBatch> byKey, List<ShapeBatch> list, in BatchKey key)
     {
         if (!byKey.TryGetValue(key, out var batch))
         {
-            batch = new ShapeBatch(key);
+            if (spareBatches.TryPop(out var spare))
+            {
+                batch = spare;
+                batch.Key = key;
+            }
+            else batch = new ShapeBatch(key);
             byKey[key] = batch;
             list.Add(batch);
         }
         return batch;
+    }
+
+    /// <summary>
+    /// Empties the batches for the next frame and puts aside those the last frame did not use.
+    /// A glow that fades (a hit flash) makes a new lighting setup, and so a new batch, in every
+    /// frame; kept for ever, they would pile up for the whole session.
+    /// </summary>
+    private void Recycle(List<ShapeBatch> list, Dictionary<BatchKey, ShapeBatch> byKey)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var batch = list[i];
+            if (batch.Instances.Count == 0)
+            {
+                byKey.Remove(batch.Key);
+                spareBatches.Push(batch);
+                continue;
+            }
+            batch.Instances.Clear();
+            list[kept++] = batch;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }
 

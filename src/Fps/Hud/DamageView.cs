@@ -7,14 +7,20 @@ namespace Fps;
 /// What getting hurt looks like: a soft red glow around the screen's edges that flares with each
 /// hit and fades (no full-screen blood), stays faintly while hit points are low, and flashes green
 /// on a heal; and red arcs around the crosshair pointing towards where each hit came from, which
-/// keep pointing there as the player turns, then fade.
+/// keep pointing there as the player turns, then fade. The glow is four strips along the edges;
+/// the clear middle of the screen is not drawn at all, which matters to a software renderer in
+/// every frame of a fight.
 /// </summary>
 public sealed class DamageView : Behaviour
 {
     private const int Indicators = 3, ArcDots = 7;
 
-    /// <summary>White, clear in the middle and opaque at the edges; stretched over the screen and tinted.</summary>
-    public const string GlowSprite = "ui/edge-glow.png";
+    /// <summary>The glow's strips, white and more opaque towards the screen's edge; stretched along the edges and tinted.</summary>
+    public const string GlowTop = "ui/edge-glow-top.png", GlowBottom = "ui/edge-glow-bottom.png",
+                        GlowLeft = "ui/edge-glow-left.png", GlowRight = "ui/edge-glow-right.png";
+
+    /// <summary>How far the glow reaches in from each edge, in canvas units (the strips' depth).</summary>
+    public const float GlowReach = 152f;
     private const float FlashFade = 0.6f, IndicatorTime = 1.6f, ArcRadius = 118f, ArcDegrees = 30f;
     private const float LowHealth = 35f;
 
@@ -27,7 +33,7 @@ public sealed class DamageView : Behaviour
         public double At;
     }
 
-    private Image glow = null!;
+    private readonly Image[] glow = new Image[4];
     private readonly Image[] dots = new Image[Indicators * ArcDots];
     private readonly SceneObject[] arcs = new SceneObject[Indicators];
     private readonly Indicator[] indicators = new Indicator[Indicators];
@@ -54,8 +60,20 @@ public sealed class DamageView : Behaviour
     {
         var view = new DamageView { controller = controller };
         var root = new SceneObject("Damage").With(new Panel(Place.Fill()) { BlocksPointer = false }).With(view);
-        view.glow = new Image(Hurt.WithAlpha(0), Place.Fill(), GlowSprite) { BlocksPointer = false };
-        view.glowGroup = new SceneObject("Edge Glow").With(view.glow).Hidden();
+        view.glowGroup = new SceneObject("Edge Glow").Hidden();
+        var strips = new (string Name, string Sprite, Place Place)[]
+        {
+            ("Top", GlowTop, Place.Across(Anchor.Top, GlowReach)),
+            ("Bottom", GlowBottom, Place.Across(Anchor.Bottom, GlowReach)),
+            // the sides run between the top and bottom strips, which hold the corners
+            ("Left", GlowLeft, new Place(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(GlowReach, -2 * GlowReach))),
+            ("Right", GlowRight, new Place(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(GlowReach, -2 * GlowReach))),
+        };
+        for (int i = 0; i < strips.Length; i++)
+        {
+            view.glow[i] = new Image(Hurt.WithAlpha(0), strips[i].Place, strips[i].Sprite) { BlocksPointer = false };
+            view.glowGroup.WithChild(new SceneObject("Edge Glow " + strips[i].Name).With(view.glow[i]));
+        }
         root.WithChild(view.glowGroup);
         for (int i = 0; i < Indicators; i++)
         {
@@ -116,7 +134,7 @@ public sealed class DamageView : Behaviour
         if (glowGroup.ActiveSelf != show) glowGroup.SetActive(show);
         if (!show || MathF.Abs(strength - shownGlow) < 0.004f) return;
         shownGlow = strength;
-        glow.Color = color.WithAlpha(strength);
+        foreach (var strip in glow) strip.Color = color.WithAlpha(strength);
     }
 
     private void PointIndicators()

@@ -25,8 +25,8 @@ public static class PlayerSettings
     public const string FullscreenKey = "Fullscreen";
     public const string VerticalSyncKey = "VerticalSync";
 
-    /// <summary>0 automatic, 1 on, 2 off; the window host reads it.</summary>
-    public const string EdgeSmoothingKey = "EdgeSmoothing";
+    /// <summary>0 automatic, 1 on, 2 off (<see cref="EdgeSmoothingChoice"/>); the window host reads it.</summary>
+    public const string EdgeSmoothingKey = EdgeSmoothing.PreferenceKey;
 
     /// <summary>The frame-rate choices by index: 15, 20, 30 and 60 frames per second.</summary>
     public static IReadOnlyList<int> FrameRates { get; } = [15, 20, 30, 60];

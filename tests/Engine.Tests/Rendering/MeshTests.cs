@@ -52,4 +52,26 @@ public class MeshTests
             Assert.InRange(MathF.Abs(p.Y), 0, height / 2 + 0.0001f);
         }
     }
+
+    [Fact]
+    public void The_sky_dome_is_a_bowl_of_directions_from_below_the_horizon_to_the_zenith_with_every_face_in_use()
+    {
+        var mesh = PrimitiveMeshes.SkyDome();
+        float lowest = MathF.Sin(PrimitiveMeshes.SkyDomeRings[0] * MathF.PI / 180f);
+        Assert.True(lowest < -0.25f, "below the rim the sky must be the plain ground colour (a quarter below the horizon)");
+        Assert.Equal(PrimitiveMeshes.SkyDomeRings.Order(), PrimitiveMeshes.SkyDomeRings);
+        Assert.Contains(0f, PrimitiveMeshes.SkyDomeRings);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            Assert.Equal(1f, mesh.Positions[i].Length(), 0.001f);
+            Assert.InRange(mesh.Positions[i].Y, lowest - 0.001f, 1.001f);
+        }
+        Assert.Equal(1f, mesh.Positions.Max(p => p.Y), 0.0001f);
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var a = mesh.Positions[mesh.Indices[t * 3]];
+            var face = Vector3.Cross(mesh.Positions[mesh.Indices[t * 3 + 1]] - a, mesh.Positions[mesh.Indices[t * 3 + 2]] - a);
+            Assert.True(face.LengthSquared() > 1e-12f, $"sky triangle {t} has no area");
+        }
+    }
 }

@@ -145,6 +145,44 @@ public class RenderFrameTests
         }
     }
 
+    [Theory]
+    [InlineData(false, null, 2, true)]   // a graphics card smooths at the levels that offer it
+    [InlineData(false, null, 1, false)]  // Low offers none
+    [InlineData(true, null, 2, false)]   // a software renderer does not, unless asked
+    [InlineData(true, 0, 3, false)]
+    [InlineData(true, 1, 2, true)]       // the player turned it on
+    [InlineData(true, 1, 1, false)]      // ... but Low still offers none
+    [InlineData(false, 2, 4, false)]     // the player turned it off
+    [InlineData(false, 7, 2, true)]      // an unknown stored value counts as automatic
+    public void Edge_smoothing_follows_the_quality_level_the_renderer_and_the_players_choice(bool software, int? stored, int level, bool smoothed)
+    {
+        var (game, frame) = Picture(s => s.Add("Box").At(0, 0, -5).With(new BoxRenderer()), level);
+        using (game)
+        {
+            App.DrawsInSoftware = software;
+            if (stored is int value) Prefs.SetInt(EdgeSmoothing.PreferenceKey, value);
+            frame.Build(game.Runtime.GetSystem<RenderSystem>()!, 16f / 9f);
+            Assert.Equal(smoothed, frame.SmoothEdges);
+        }
+    }
+
+    [Fact]
+    public void A_changed_edge_smoothing_choice_takes_effect_in_the_next_picture()
+    {
+        var (game, frame) = Picture(s => s.Add("Box").At(0, 0, -5).With(new BoxRenderer()), 3);
+        using (game)
+        {
+            var system = game.Runtime.GetSystem<RenderSystem>()!;
+            Assert.True(frame.SmoothEdges);
+            Prefs.SetInt(EdgeSmoothing.PreferenceKey, (int)EdgeSmoothingChoice.Off);
+            frame.Build(system, 16f / 9f);
+            Assert.False(frame.SmoothEdges);
+            Prefs.DeleteKey(EdgeSmoothing.PreferenceKey);
+            frame.Build(system, 16f / 9f);
+            Assert.True(frame.SmoothEdges);
+        }
+    }
+
     [Fact]
     public void The_picture_is_rebuilt_from_scratch_each_time()
     {
@@ -156,6 +194,30 @@ public class RenderFrameTests
             frame.Build(game.Runtime.GetSystem<RenderSystem>()!, 16f / 9f);
             Assert.Equal(0, frame.OpaqueCount);
             Assert.Empty(All(frame, PrimitiveShape.Box));
+        }
+    }
+
+    [Fact]
+    public void A_glow_that_fades_over_many_frames_does_not_pile_up_batches()
+    {
+        BoxRenderer flashing = null!;
+        var (game, frame) = Picture(s =>
+        {
+            s.Add("Steady").At(1, 0, -5).With(new BoxRenderer(Color.Blue));
+            s.Add("Hit").At(0, 0, -5).With(flashing = new BoxRenderer(Color.White));
+        });
+        using (game)
+        {
+            var system = game.Runtime.GetSystem<RenderSystem>()!;
+            for (int i = 1; i <= 300; i++)
+            {
+                // a hit flash: a new glow colour, and so a new lighting setup, in every frame
+                flashing.Material.Emission = Color.Rgb(255, 40, 20).Scaled(1 - i / 400f);
+                frame.Build(system, 16f / 9f);
+            }
+            Assert.True(frame.Opaque.Count <= 3, $"{frame.Opaque.Count} batches are kept for two shapes");
+            Assert.Equal(2, frame.OpaqueCount);
+            Assert.Equal(flashing.Material.Emission, frame.Opaque.Single(b => b.Instances.Count > 0 && b.Key.Emission != Color.Black).Key.Emission);
         }
     }
 

@@ -83,4 +83,26 @@ public class PlayerHealthTests
         Assert.Same(rifle, rig.Weapons.CurrentWeapon);
         rig.Game.AssertNoErrors();
     }
+
+    [Fact]
+    public void Getting_hurt_glows_along_the_four_edges_and_leaves_the_middle_of_the_screen_undrawn()
+    {
+        using var rig = new PlayerRig();
+        rig.Player.ApplyDamage(30, -Vector3.UnitX, new Vector3(5, 1, -3), null, false, false);
+        rig.Game.Step();
+        var glow = new List<UiRect>();
+        foreach (ref readonly var c in rig.Game.Runtime.GetSystem<UiSystem>()!.BuildDrawList().Commands)
+            if (c.Kind == UiDrawKind.Texture && c.Text!.StartsWith("ui/edge-glow", StringComparison.Ordinal)) glow.Add(c.Rect);
+
+        Assert.Equal(4, glow.Count);
+        bool Covered(float x, float y) => glow.Any(r => x >= r.X && x < r.Right && y >= r.Y && y < r.Bottom);
+        Assert.All(new[] { (5f, 360f), (1275f, 360f), (640f, 5f), (640f, 715f), (3f, 3f), (1277f, 717f) },
+            p => Assert.True(Covered(p.Item1, p.Item2), $"the edge at {p} does not glow"));
+        Assert.False(Covered(640, 360));
+        Assert.False(Covered(300, 200));
+        // no pixel is drawn twice
+        for (int i = 0; i < glow.Count; i++)
+            for (int j = i + 1; j < glow.Count; j++)
+                Assert.True(glow[i].Intersect(glow[j]) is { Width: <= 0 } or { Height: <= 0 }, $"strips {i} and {j} overlap");
+    }
 }
