@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using Engine;
+using Game;
 
 namespace Balance;
 
@@ -30,7 +31,7 @@ public static class ParallelRuns
     {
         var (program, prefix) = Self();
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in prefix.Concat(spec.Arguments()).Append("--folder").Append(folder)) start.ArgumentList.Add(arg);
+        foreach (var arg in prefix.Concat(Arguments(spec)).Append("--folder").Append(folder)) start.ArgumentList.Add(arg);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The run could not be started: " + program);
         var errors = child.StandardError.ReadToEndAsync();
         string? last = null;
@@ -39,6 +40,10 @@ public static class ParallelRuns
         if (last != null && last.StartsWith('{') && RunOutcome.FromJson(last) is { } outcome) return outcome;
         return new RunOutcome(spec, null, $"the run printed no outcome (exit code {child.ExitCode.ToText()}): {errors.Result.Trim()}");
     }
+
+    /// <summary>The child's command line: the "play" verb and the run.</summary>
+    private static string[] Arguments(RunSpec spec) =>
+        ["play", "--difficulty", spec.Difficulty.ToText(), "--tier", spec.Tier.ToText(), "--mission", spec.Mission.ToText(), "--seed", spec.Seed.ToText()];
 
     /// <summary>How to start this tool again: its own executable, or the dotnet host with its assembly.</summary>
     private static (string Program, string[] Prefix) Self()

@@ -141,7 +141,7 @@ internal sealed class MissionFighter : IDisposable
         startFacing = startFacing.LengthSquared() > 1e-6f ? Vector3.Normalize(startFacing) : -Vector3.UnitZ;
         if (World.FindFirst<ArenaWalkingArea>() is { } area)
         {
-            graph = WaypointGraph.Build(area.Area, player.Transform.Position);
+            graph = WaypointGraph.Build(area.Area, area.Landmarks, player.Transform.Position);
             visited = new double[graph.Points.Count];
             Array.Fill(visited, double.NegativeInfinity);
         }

@@ -7,12 +7,19 @@ namespace Game;
 /// <summary>
 /// Where the bot can walk in an arena: points on a square grid over the arena's walking area,
 /// kept where the ground is flat and free for a person to stand, linked to their eight
-/// neighbours when a person fits along the way. Built once per scene from the arena's colliders,
+/// neighbours when a person fits along the way, and the arena's own places (its starts and ways
+/// in) linked to the grid around them. Built once per scene from the arena's colliders,
 /// so an arena that changes keeps a true graph. Paths are the shortest along the links (A*).
 /// </summary>
 internal sealed class WaypointGraph
 {
     private const float StandRadius = 0.5f, PassRadius = 0.42f, HighestGround = 0.35f;
+
+    /// <summary>The ground is looked for from this height down: under a gallery, not on top of it.</summary>
+    private const float LookDownFrom = 2.2f;
+
+    /// <summary>A landmark links to grid points up to this many grid steps away.</summary>
+    private const float LandmarkReach = 2.5f;
 
     private readonly List<Vector3> points = new();
     private readonly List<List<int>> links = new();
@@ -23,8 +30,12 @@ internal sealed class WaypointGraph
 
     public IReadOnlyList<int> LinksOf(int node) => links[node];
 
-    /// <summary>Lays the grid over <paramref name="area"/> and keeps the part reachable from <paramref name="from"/>.</summary>
-    public static WaypointGraph Build(WalkArea area, Vector3 from)
+    /// <summary>
+    /// Lays the grid over <paramref name="area"/>, adds the <paramref name="landmarks"/> on the
+    /// ground as waypoints linked to the grid points around them, and keeps the part reachable
+    /// from <paramref name="from"/>.
+    /// </summary>
+    public static WaypointGraph Build(WalkArea area, IReadOnlyList<Vector3> landmarks, Vector3 from)
     {
         var graph = new WaypointGraph();
         int columns = (int)MathF.Floor((area.Max.X - area.Min.X) / area.Step) + 1;
@@ -54,6 +65,21 @@ internal sealed class WaypointGraph
                     graph.links[b].Add(a);
                 }
             }
+        int gridPoints = graph.points.Count;
+        foreach (var landmark in landmarks)
+        {
+            var ground = landmark with { Y = 0 };
+            if (landmark.Y > HighestGround || !CanStand(ground)) continue;
+            int added = graph.points.Count;
+            graph.points.Add(ground);
+            graph.links.Add(new List<int>());
+            for (int i = 0; i < gridPoints; i++)
+            {
+                if (Flat(graph.points[i] - ground).Length() > area.Step * LandmarkReach || !CanPass(ground, graph.points[i])) continue;
+                graph.links[added].Add(i);
+                graph.links[i].Add(added);
+            }
+        }
         return graph.KeepReachableFrom(from);
     }
 
@@ -105,7 +131,7 @@ internal sealed class WaypointGraph
     /// <summary>Flat ground under the point, and room for a standing person above it.</summary>
     private static bool CanStand(Vector3 ground)
     {
-        if (!Physics.Raycast(ground + new Vector3(0, 4f, 0), -Vector3.UnitY, out var hit, 5f, SolidMask)) return false;
+        if (!Physics.Raycast(ground + new Vector3(0, LookDownFrom, 0), -Vector3.UnitY, out var hit, LookDownFrom + 1, SolidMask)) return false;
         if (hit.Point.Y > HighestGround || hit.Point.Y < -0.5f) return false;
         return !Physics.CheckSphere(ground + new Vector3(0, 0.55f + StandRadius, 0), StandRadius, SolidMask)
                && !Physics.CheckSphere(ground + new Vector3(0, 1.5f, 0), StandRadius, SolidMask);

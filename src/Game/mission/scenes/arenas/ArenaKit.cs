@@ -239,10 +239,18 @@ internal sealed class ArenaKit
 
     /// <summary>
     /// Marks the ground a person may walk, for the autoplay bot's waypoints: a rectangle across the
-    /// ground inside the arena's walls, from corner to corner, and the grid spacing.
+    /// ground inside the arena's walls, from corner to corner, with the layout's starts and entries
+    /// as places of their own; returns the layout, for the arena's last line.
     /// </summary>
-    public void WalkingArea(float minX, float minZ, float maxX, float maxZ, float step = 3f) =>
-        Add(new SceneObject("Walking Area").With(new ArenaWalkingArea { Area = new WalkArea(new(minX, minZ), new(maxX, maxZ), step) }));
+    public ArenaLayout WalkingArea(float minX, float minZ, float maxX, float maxZ, ArenaLayout layout, float step = 3f)
+    {
+        Add(new SceneObject("Walking Area").With(new ArenaWalkingArea
+        {
+            Area = new WalkArea(new(minX, minZ), new(maxX, maxZ), step),
+            Landmarks = [.. layout.PlayerStarts, .. layout.EnemyEntries],
+        }));
+        return layout;
+    }
 
     /// <summary>An invisible wall that keeps everyone inside the arena where nothing solid is drawn.</summary>
     public SceneObject Boundary(string name, Vector3 center, Vector3 size) =>

@@ -11,9 +11,13 @@ public readonly record struct WalkArea(Vector2 Min, Vector2 Max, float Step = 3f
 
 /// <summary>
 /// Carries an arena's walking area in its scene, where the autoplay bot lays its waypoints
-/// (<see cref="WaypointGraph"/>). Data only: it does nothing in the frame loop.
+/// (<see cref="WaypointGraph"/>), and the arena's own places (the player's starts, the enemies'
+/// ways in), which join the grid as waypoints of their own so that a narrow alley or a doorway
+/// the grid steps over is still on the map. Data only: it does nothing in the frame loop.
 /// </summary>
 public sealed class ArenaWalkingArea : Component
 {
     public WalkArea Area { get; init; }
+
+    public IReadOnlyList<Vector3> Landmarks { get; init; } = [];
 }

@@ -2,7 +2,7 @@ using System.Text;
 using Engine;
 using Game;
 
-namespace Balance;
+namespace Game;
 
 /// <summary>
 /// The report as a picture (SVG): above, the share of runs won per tier for each difficulty,

@@ -2,7 +2,7 @@ using System.Text;
 using Engine;
 using Game;
 
-namespace Balance;
+namespace Game;
 
 /// <summary>The figures of one tier at one difficulty, over its runs.</summary>
 public sealed record TierFigures(
@@ -125,7 +125,7 @@ public sealed class BalanceReport
                     .Append(" | ").Append(f.MedianTimeLeft is { } left ? Seconds(left) : "–")
                     .Append(" | ").Append($"{f.ThreeStars.ToText()} / {f.TwoStars.ToText()} / {f.OneStar.ToText()}")
                     .Append(" | ").Append(f.Deaths.ToText()).Append(" | ").Append(f.TimeOuts.ToText())
-                    .Append(" | ").Append(MathF.Round(f.MedianDamage).ToText())
+                    .Append(" | ").Append(Whole(f.MedianDamage))
                     .Append(" | ").Append(MathF.Round(f.MeanPacks, 1).ToText()).Append(" |\n");
             }
             int unfinished = Of(difficulty).Sum(f => f.Unfinished);
@@ -152,7 +152,10 @@ public sealed class BalanceReport
         }
     }
 
-    public static string Percent(float share) => MathF.Round(share * 100).ToText() + " %";
+    public static string Percent(float share) => Whole(share * 100) + " %";
 
-    public static string Seconds(float seconds) => MathF.Round(seconds).ToText() + " s";
+    public static string Seconds(float seconds) => Whole(seconds) + " s";
+
+    /// <summary>A figure to the nearest whole, halves away from zero (82.5 s reads 83 s).</summary>
+    private static string Whole(float value) => MathF.Round(value, MidpointRounding.AwayFromZero).ToText();
 }

@@ -3,7 +3,7 @@ using Engine;
 using Fps;
 using Game;
 
-namespace Balance;
+namespace Game;
 
 /// <summary>
 /// One run in a process of its own: a new player's save in a fresh folder (what the first

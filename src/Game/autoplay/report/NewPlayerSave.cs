@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Balance;
+namespace Game;
 
 /// <summary>
 /// The save of a player who has just started the game: what the main menu's first launch stores

@@ -4,7 +4,7 @@ using Engine;
 using Game;
 using Services;
 
-namespace Balance;
+namespace Game;
 
 /// <summary>One seeded autoplay run: a mission of a tier, at a difficulty, from a new player's save.</summary>
 public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int Seed)
@@ -37,10 +37,6 @@ public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int S
     }
 
     public string Scene => MissionNames.Spaced(Mission);
-
-    /// <summary>The command-line form the runner hands a child process ("play" and these).</summary>
-    public string[] Arguments() =>
-        ["play", "--difficulty", Difficulty.ToText(), "--tier", Tier.ToText(), "--mission", Mission.ToText(), "--seed", Seed.ToText()];
 }
 
 /// <summary>
