@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IGameHost
         return 0;
     }
 
-    public void Close(GameRuntime runtime) { }
+    public void Close(GameRuntime? runtime) { }
 
     private static void TakeSnapshots(GameRuntime runtime, LaunchOptions options, Queue<long> snapshotAt, long frame)
     {

@@ -160,7 +160,38 @@ public sealed class RenderFrame
         lines.AddRange(system.DebugLines);
     }
 
+    /// <summary>
+    /// Takes only what a stand-in for the picture needs (the camera, its view and the sky's
+    /// colours), no shapes: what the window shows while the 3D pass is still loading. Reads
+    /// nothing of the quality level, so it can run before the machine's graphics are known.
+    /// </summary>
+    public void BuildBackdrop(RenderSystem system, float aspect)
+    {
+        Clear();
+        var camera = system.MainCamera ?? system.FirstCamera;
+        HasCamera = camera != null;
+        Background = camera?.BackgroundColor ?? Color.Black;
+        TakeLightAndSky(system);
+        Fog = new FogRange(false, Color.Black, 0, 0);
+        if (camera == null) return;
+        View = camera.ViewMatrix;
+        Projection = camera.ProjectionMatrix(aspect);
+        CameraPosition = camera.Transform.Position;
+        NearPlane = camera.NearPlane;
+        FarPlane = camera.FarPlane;
+    }
+
     private void TakeEnvironment(RenderSystem system)
+    {
+        TakeLightAndSky(system);
+        var fog = system.Fog;
+        float scale = Quality.FogDistanceScale;
+        Fog = fog != null
+            ? new FogRange(true, fog.Color, fog.Start * scale, MathF.Max(fog.End * scale, fog.Start * scale + 0.01f))
+            : new FogRange(false, Color.Black, 0, 0);
+    }
+
+    private void TakeLightAndSky(RenderSystem system)
     {
         var light = system.Light;
         Sun = light != null
@@ -172,12 +203,6 @@ public sealed class RenderFrame
         SkyHorizon = Sky?.Horizon ?? Background;
         SkyGround = Sky?.Ground ?? Background.Scaled(0.6f);
         AmbientIntensity = Sky?.AmbientIntensity ?? 0.6f;
-
-        var fog = system.Fog;
-        float scale = Quality.FogDistanceScale;
-        Fog = fog != null
-            ? new FogRange(true, fog.Color, fog.Start * scale, MathF.Max(fog.End * scale, fog.Start * scale + 0.01f))
-            : new FogRange(false, Color.Black, 0, 0);
     }
 
     private void Clear()

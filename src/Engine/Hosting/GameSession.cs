@@ -1,0 +1,58 @@
+namespace Engine;
+
+/// <summary>
+/// What a run holds open from its start to its end: this run's log (unless --log chose the
+/// file), the preferences file with its lock and autosave, the runtime and the handlers of the
+/// signals that end it. It may be started on another thread than the one that ends it (beside
+/// the window's opening); disposing it shuts the runtime down, which writes the preferences one
+/// last time, and closes the log last.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private LogFile? runLog;
+    private bool logStarted;
+    private PreferenceFile? prefsFile;
+    private ShutdownSignals? signals;
+
+    public GameRuntime? Runtime { get; private set; }
+
+    /// <summary>The signal that asked the game to stop, or null.</summary>
+    public System.Runtime.InteropServices.PosixSignal? SignalReceived => signals?.Received;
+
+    /// <summary>Starts this run's log in the data folder, once; a run whose --log names the file has it open already.</summary>
+    public void StartRunLog(IReadOnlyList<string> args, LaunchOptions options, string prefsPath)
+    {
+        if (logStarted || options.LogFile != null) return;
+        logStarted = true;
+        runLog = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
+    }
+
+    /// <summary>Opens the preferences (with their lock, quarantine and recovery), starts the runtime on them and listens for the signals.</summary>
+    public GameRuntime Start(LaunchOptions options, string prefsPath)
+    {
+        var store = new PreferenceStore();
+        prefsFile = PreferenceFile.Open(prefsPath, store);
+        Runtime = GameRuntime.Start(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Preferences = store,
+            Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
+        });
+        signals = ShutdownSignals.Listen();
+        return Runtime;
+    }
+
+    public void Dispose()
+    {
+        // still listening while the last write happens: a signal then does not cut it short
+        Runtime?.Dispose(); // the last preferences write happens here
+        Runtime = null;
+        if (signals?.Received is { } signal) Log.Info($"The game was asked to stop ({ShutdownSignals.NameOf(signal)}) and saved before exiting.");
+        signals?.Dispose();
+        signals = null;
+        prefsFile?.Dispose();
+        prefsFile = null;
+        runLog?.Dispose();
+        runLog = null;
+    }
+}
