@@ -137,7 +137,9 @@ public sealed class DesktopHost : IWindowHost
                 break;
             }
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
+            measurement?.Drawing();
             Draw(runtime);
+            measurement?.Drawn();
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
             // The first frame is shown as soon as it is drawn: the window should not wait.
@@ -149,6 +151,7 @@ public sealed class DesktopHost : IWindowHost
                 renderer!.StartFinishing();
                 RunLogic(runtime);
             }
+            measurement?.Showing();
             Raylib.EndDrawing();
             input.Gather();
             FramesDrawn++;
@@ -157,7 +160,10 @@ public sealed class DesktopHost : IWindowHost
             if (FramesDrawn == 1) RunLogic(runtime);
         }
         if (measurement != null)
+        {
             foreach (var line in measurement.Summary()) Log.Info(line);
+            measurement.Dispose();
+        }
         return 0;
     }
 
@@ -179,6 +185,7 @@ public sealed class DesktopHost : IWindowHost
         // The game's wishes for the pointer take effect now; the next frame's input reflects them.
         window.ApplyPointer();
         Prepare(runtime);
+        measurement?.Prepared();
     }
 
     /// <summary>

@@ -169,7 +169,12 @@ internal sealed class FontAtlas : IDisposable
         public int Generation { get; } = generation;
         public long LastUsed { get; set; }
 
-        public Font Uploaded() => font ??= sheet.Upload();
+        public Font Uploaded()
+        {
+            if (font is { } uploaded) return uploaded;
+            FirstUses.FontSizes++;
+            return (font = sheet.Upload()).Value;
+        }
 
         public void Unload()
         {
