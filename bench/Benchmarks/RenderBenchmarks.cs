@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Fps;
 
 namespace Benchmarks;
 
@@ -42,7 +43,7 @@ public class RenderBenchmarks
     [Benchmark(Description = "Explosion and a 60 Hz step of a full particle field")]
     public int ExplodeAndAdvance()
     {
-        Effects.Explosion(new Vector3(0, 1, -10), 3);
+        WeaponEffects.Explosion(new Vector3(0, 1, -10), 3);
         system.Particles.Advance(1f / 60f);
         return system.Particles.Count;
     }

@@ -24,20 +24,19 @@ public static class PhysicsDebugDraw
         if (runtime.GetSystem<PhysicsSystem>() is not { } physics) return;
         foreach (var collider in physics.Colliders)
         {
-            if (collider.Shape is not { } shape || collider.Host is not { } host) continue;
-            shape.WorldPose(host, out var position, out var rotation);
+            if (collider.WorldShape is not { } shape) continue;
             var colour = ColourOf(collider);
             switch (shape.Kind)
             {
                 case ShapeKind.Box:
-                    Box(position, rotation, shape.HalfExtents, colour);
+                    Box(shape.Position, shape.Rotation, shape.HalfExtents, colour);
                     break;
                 case ShapeKind.Sphere:
-                    Raylib.DrawSphereWires(position, shape.Radius, 8, 12, colour);
+                    Raylib.DrawSphereWires(shape.Position, shape.Radius, 8, 12, colour);
                     break;
                 default:
-                    var axis = Vector3.Transform(new Vector3(0, shape.HalfLength, 0), rotation);
-                    Raylib.DrawCapsuleWires(position - axis, position + axis, shape.Radius, 12, 4, colour);
+                    var axis = Vector3.Transform(new Vector3(0, shape.HalfLength, 0), shape.Rotation);
+                    Raylib.DrawCapsuleWires(shape.Position - axis, shape.Position + axis, shape.Radius, 12, 4, colour);
                     break;
             }
         }

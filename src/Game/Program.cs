@@ -12,7 +12,15 @@ public static class Program
     {
         GameScenes.RegisterAll();
         PlayerSettings.ApplyAtLaunch();
-        return GameLauncher.Run(args, CreateWindowHost, FirstScene);
+        return GameLauncher.Run(args, CreateWindowHost, FirstScene, prepare: UseOptions);
+    }
+
+    // What the game itself takes from the command line: the settings file of the run (the shipped one without --settings).
+    internal static void UseOptions(LaunchOptions options)
+    {
+        var settings = options.SettingsFile is { } file ? Path.GetFullPath(file) : null;
+        GameSettings.UseFile(settings);
+        if (settings != null) Log.Info($"Game settings are read from {Quote.Of(settings)}, as --settings asks");
     }
 
     // Only called without --headless. Keeping the window host behind this method means a

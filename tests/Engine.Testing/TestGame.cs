@@ -22,6 +22,16 @@ public sealed class TestGame : IDisposable
 
     public List<LogEntry> Lines { get; } = new();
 
+    /// <summary>The texts of the errors logged so far (a failing behaviour or engine call is logged, not thrown).</summary>
+    public List<string> Errors => Lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text).ToList();
+
+    /// <summary>Fails with the first error the game logged, if any.</summary>
+    public void AssertNoErrors()
+    {
+        var error = Errors.FirstOrDefault();
+        Xunit.Assert.True(error == null, error);
+    }
+
     public InputState Input { get; } = new();
 
     public float FrameTime { get; set; } = 1f / 60f;

@@ -26,15 +26,19 @@ public class CommandLineTests : IDisposable
         {
             var script = folder.File("input.txt");
             File.WriteAllText(script, "");
-            var o = CommandLine.Parse(["--headless", "--scene", "Mission 13", "--frames=30", "--dt", "0.02", "--input", script,
+            var settings = folder.File("settings.json");
+            File.WriteAllText(settings, "{}");
+            var o = CommandLine.Parse(["--headless", "--scene", "Mission 13", "--frames=30", "--dt", "0.02", "--input", script, "--settings=" + settings,
                 "--snapshot", folder.File("s.json"), "--snapshot-at", "10, 0,5", "--prefs", folder.File("p/prefs.json"),
-                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0", "--quality", "4"]);
+                "--log", folder.File("log.txt"), "--seed", "-7", "--screenshot", folder.File("shot.png"), "--frame-rate", "0", "--quality", "4", "--dev"]);
 
             Assert.True(o.Headless);
+            Assert.True(o.Developer);
             Assert.Equal("Mission 13", o.Scene);
             Assert.Equal(30, o.Frames);
             Assert.Equal(0.02f, o.FrameTime);
             Assert.Equal(script, o.InputFile);
+            Assert.Equal(settings, o.SettingsFile);
             Assert.Equal([0L, 5L, 10L], o.SnapshotFrames);
             Assert.Equal(folder.File("s-5.json"), o.SnapshotPathFor(5));
             Assert.Equal(-7, o.Seed);
@@ -46,6 +50,7 @@ public class CommandLineTests : IDisposable
 
         var defaults = CommandLine.Parse([]);
         Assert.False(defaults.Headless);
+        Assert.False(defaults.Developer);
         Assert.Null(defaults.Frames);
         Assert.Equal(1f / 60f, defaults.FrameTime);
         Assert.Null(defaults.FrameRate);
@@ -70,11 +75,14 @@ public class CommandLineTests : IDisposable
         { ["--quality", "5"], "option --quality needs a whole number from 0 to 4, not '5'" },
         { ["--input", "/no/such/script.txt"], "option --input: file '/no/such/script.txt' does not exist" },
         { ["--input", "/"], "option --input: '/' is a folder" },
+        { ["--settings", "/no/such/settings.json"], "option --settings: file '/no/such/settings.json' does not exist" },
+        { ["--settings", "/"], "option --settings: '/' is a folder" },
         { ["--snapshot", "/no/such/folder/s.json"], "option --snapshot: folder '/no/such/folder' does not exist" },
         { ["--snapshot-at", "5"], "option --snapshot-at needs --snapshot FILE" },
         { ["--snapshot", "/tmp/s.json", "--snapshot-at", "5,x"], "option --snapshot-at needs a whole number" },
         { ["--scene", "A", "--scene", "B"], "option --scene is given twice" },
         { ["--headless=yes"], "option --headless takes no value" },
+        { ["--dev=1"], "option --dev takes no value" },
         { ["--scene", "NoSuchScene"], "option --scene: there is no scene 'NoSuchScene'" },
     };
 
@@ -110,6 +118,11 @@ public class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--input /dev/zero", "option --input: '/dev/zero' is not a regular file")]
     [InlineData("--input big.txt", "option --input: 'big.txt' is larger than 1024 KB (1048577 bytes)")]
+    [InlineData("--settings pipe", "option --settings: 'pipe' is not a regular file")]
+    [InlineData("--settings big.txt", "option --settings: 'big.txt' is larger than 1024 KB (1048577 bytes); a settings file")]
+    [InlineData("--settings script.txt", "option --settings: 'script.txt' is not valid JSON")]
+    [InlineData("--settings list.json", "option --settings: 'list.json' holds a JSON array, not the settings object")]
+    [InlineData("--log list.json --settings list.json", "option --log: 'list.json' is the --settings file")]
     [InlineData("--prefs pipe", "option --prefs: 'pipe' is not a regular file")]
     [InlineData("--snapshot pipe", "option --snapshot: 'pipe' is not a regular file")]
     [InlineData("--log /dev/full", "option --log: '/dev/full' is not a regular file")]
@@ -129,6 +142,7 @@ public class CommandLineTests : IDisposable
         folder.Pipe("pipe");
         File.WriteAllBytes(folder.File("big.txt"), new byte[CommandLine.LargestInputScript + 1]);
         File.WriteAllText(folder.File("script.txt"), "at frame 1 press W\n");
+        File.WriteAllText(folder.File("list.json"), "[1, 2]");
         Directory.CreateDirectory(folder.File("saves"));
         File.CreateSymbolicLink(folder.File("link.json"), folder.File("saves/preferences.json")); // to a file not yet made
         var before = folder.FileNames();
@@ -195,7 +209,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--input", "--snapshot", "--snapshot-at",
-                     "--prefs", "--log", "--seed", "--screenshot", "--frame-rate", "--quality", "--list-scenes" })
+                     "--prefs", "--settings", "--log", "--seed", "--screenshot", "--frame-rate", "--quality", "--list-scenes" })
             Assert.Contains(option + " ", output);
     }
 

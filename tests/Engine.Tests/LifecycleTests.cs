@@ -41,6 +41,136 @@ public class LifecycleTests
             "a:first", "b:first", "a:frame", "b:frame"], calls);
     }
 
+    /// <summary>Every step of a frame that a component can hear of, and the runtime's own hooks.</summary>
+    private sealed class StepRecorder(List<string> calls, string id) : Behaviour
+    {
+        public Action? InPhysicsStep;
+
+        protected override void OnCreate() => calls.Add(id + ":create");
+        protected override void OnActivate() => calls.Add(id + ":activate");
+        protected override void OnDeactivate() => calls.Add(id + ":deactivate");
+        protected override void OnFirstFrame() => calls.Add(id + ":first");
+        protected override void OnPhysicsStep() { calls.Add(id + ":physics"); InPhysicsStep?.Invoke(); }
+        protected override void OnFrame() => calls.Add(id + ":frame");
+        protected override void OnTriggerEnter(Collider other) => calls.Add(id + ":enter " + other.Owner.Name);
+        protected override void OnTriggerExit(Collider other) => calls.Add(id + ":exit " + other.Owner.Name);
+        protected override void OnGui(Gui gui) => calls.Add(id + ":gui");
+        protected override void OnRemove() => calls.Add(id + ":remove");
+
+        public IEnumerator<Wait> OneFrameWait()
+        {
+            yield return Wait.NextFrame;
+            calls.Add(id + ":sequence resumes");
+        }
+    }
+
+    private sealed class SystemRecorder(List<string> calls) : EngineSystem
+    {
+        public override void BeginFrame() => calls.Add($"system:begin, frame {Time.FrameCount}, space {(Input.IsHeld(Key.Space) ? "held" : "up")}");
+        public override void PhysicsStep(float step) => calls.Add("system:physics");
+        public override void BeforeBehaviours() => calls.Add("system:before");
+        public override void AfterBehaviours() => calls.Add("system:after");
+        public override void EndFrame() => calls.Add("system:end");
+        public override void OnSceneUnloading(Scene scene) => calls.Add("system:unloading " + scene.Name);
+        public override void OnSceneStarted(Scene scene) => calls.Add("system:started " + scene.Name);
+    }
+
+    [Fact]
+    public void A_frame_runs_its_ten_steps_in_the_documented_order()
+    {
+        // one physics step a frame: the mover steps into the zone in the second frame and out in the third
+        using var game = new TestGame { FrameTime = Time.FixedStep };
+        var calls = new List<string>();
+        game.Runtime.AddSystem(new SystemRecorder(calls));
+        StepRecorder mover = null!;
+        game.Load(s =>
+        {
+            s.Add("Zone").With(new SphereCollider { Radius = 1, IsTrigger = true });
+            s.Add("Mover").At(10, 0, 0).With(new SphereCollider { Radius = 0.5f }).With(new RigidBody { Kind = BodyKind.Kinematic })
+                .With(mover = new StepRecorder(calls, "mover"));
+        }, "Yard");
+        mover.InPhysicsStep = () => mover.Transform.Position = new Vector3(Time.FrameCount == 2 ? 0 : 10, 0, 0);
+        Assert.Equal(["mover:create", "mover:activate", "system:started Yard"], calls);
+        game.Step();
+
+        // between frames: a component joins, a sequence waits a frame, a call is due, a key goes down
+        World.Find("Zone")!.Add(new StepRecorder(calls, "zone"));
+        mover.StartSequence(mover.OneFrameWait());
+        mover.CallLater(() => calls.Add("mover:delayed call"), 0);
+        game.Input[Key.Space] = true;
+        calls.Clear();
+        game.Step();
+        Assert.Equal([
+            "system:begin, frame 2, space held",                             // 1. time and input, 2. systems' begin-frame
+            "zone:first",                                                     // 3. first frames
+            "mover:physics", "zone:physics", "zone:enter Mover", "mover:enter Zone", "system:physics", // 4. a physics step, triggers
+            "system:before",                                                  // 5. systems' before-behaviours
+            "mover:frame", "zone:frame",                                      // 6. every-frame calls
+            "mover:sequence resumes", "mover:delayed call",                   // 7. sequences, then delayed calls
+            "system:after",                                                   // 8. systems' after-behaviours
+            "mover:gui", "zone:gui",                                          // 9. the GUI pass
+            "system:end"], calls);                                            // 10. (nothing removed or loaded)
+
+        Scenes.Register("Next", s => { calls.Add("build Next"); s.Add("Door").With(new StepRecorder(calls, "door")); });
+        Scenes.LoadInBackground("Next");
+        World.Remove(World.Find("Zone")!);
+        game.Input[Key.Space] = false;
+        calls.Clear();
+        game.Step();
+        Assert.Equal([
+            "build Next",                                                     // 1. a background load builds its scene
+            "system:begin, frame 3, space up",                                // 2.
+            "mover:physics", "mover:exit Zone", "system:physics",            // 4. the zone, removed, hears nothing more
+            "system:before", "mover:frame", "system:after", "mover:gui",      // 5.-9.
+            "zone:deactivate", "zone:remove",                                 // 10. removals take effect,
+            "system:unloading Yard", "mover:deactivate", "mover:remove",      //     then the scene change
+            "door:create", "door:activate", "system:started Next",
+            "system:end"], calls);                                            //     and systems' end-frame
+        game.AssertNoErrors();
+    }
+
+    private sealed class Installer(Func<EngineSystem> install) : Behaviour
+    {
+        public bool Done;
+        protected override void OnFrame()
+        {
+            if (Done) return;
+            Done = true;
+            GameRuntime.Current!.AddSystem(install());
+        }
+    }
+
+    /// <summary>A system that adds another from its own hook, and removes itself.</summary>
+    private sealed class Spawning(List<string> calls, string id, Func<EngineSystem>? next = null) : EngineSystem
+    {
+        public override void BeginFrame() => calls.Add(id + ":begin");
+        public override void AfterBehaviours()
+        {
+            calls.Add(id + ":after");
+            if (next != null) { Runtime.AddSystem(next()); Runtime.RemoveSystem(this); next = null; }
+        }
+        public override void EndFrame() => calls.Add(id + ":end");
+    }
+
+    [Fact]
+    public void A_system_added_or_removed_during_a_frame_joins_or_leaves_at_the_end_of_that_frame()
+    {
+        using var game = new TestGame();
+        var calls = new List<string>();
+        game.Load(s => s.Add("Installer").With(new Installer(() => new Spawning(calls, "first", () => new Spawning(calls, "second")))));
+
+        game.Step();
+        Assert.Empty(calls);                  // added by a behaviour: no hook of this frame, not even its end
+        Assert.NotNull(game.Runtime.GetSystem<Spawning>());
+        game.Step();
+        Assert.Equal(["first:begin", "first:after", "first:end"], calls);   // it adds the second and leaves at the end
+        calls.Clear();
+        game.Step();
+        Assert.Equal(["second:begin", "second:after", "second:end"], calls);
+        Assert.Single(game.Runtime.Systems.OfType<Spawning>());
+        game.AssertNoErrors();
+    }
+
     [Fact]
     public void Objects_created_mid_frame_start_next_frame_and_removal_ends_at_frame_end()
     {

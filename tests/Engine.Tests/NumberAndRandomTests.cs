@@ -53,6 +53,27 @@ public class NumberAndRandomTests
     }
 
     [Fact]
+    public void A_stream_of_its_own_repeats_with_the_seed_and_leaves_the_shared_numbers_where_they_were()
+    {
+        Rng.Seed(11);
+        var shared = Enumerable.Range(0, 10).Select(_ => Rng.Range(0, 1000)).ToList();
+
+        Rng.Seed(11);
+        var network = Rng.Stream("ad network");
+        var drawn = Enumerable.Range(0, 10).Select(_ => network.Range(0, 1000)).ToList();
+        Assert.Equal(shared, Enumerable.Range(0, 10).Select(_ => Rng.Range(0, 1000)).ToList());
+
+        Rng.Seed(11);
+        var again = Rng.Stream("ad network");
+        Assert.Equal(drawn, Enumerable.Range(0, 10).Select(_ => again.Range(0, 1000)).ToList());
+        var other = Rng.Stream("weather");
+        Assert.NotEqual(drawn, Enumerable.Range(0, 10).Select(_ => other.Range(0, 1000)).ToList());
+        Rng.Seed(12);
+        var otherSeed = Rng.Stream("ad network");
+        Assert.NotEqual(drawn, Enumerable.Range(0, 10).Select(_ => otherSeed.Range(0, 1000)).ToList());
+    }
+
+    [Fact]
     public void A_seed_repeats_the_numbers_and_ranges_keep_their_ends()
     {
         Rng.Seed(7);

@@ -30,6 +30,7 @@ public class SequenceTests
 
         public int Fired;
         public void Fire() => Fired++;
+        public int Aim(float angle) => (int)angle;
     }
 
     [Fact]
@@ -89,6 +90,26 @@ public class SequenceTests
         game.Step(20);
         Assert.Equal(3, host.Fired);
         Assert.Equal(DelayedCallState.Cancelled, call.State);
+    }
+
+    [Theory]
+    [InlineData("Fier", false, "does not exist")]
+    [InlineData("Aim", false, "takes arguments or returns a value")]
+    [InlineData("Fier", true, "does not exist")]
+    public void A_call_of_an_operation_the_behaviour_lacks_fails_where_it_is_scheduled(string operation, bool repeating, string why)
+    {
+        using var game = new TestGame();
+        var host = new Host();
+        game.Load(s => s.Add("Host").With(host));
+        var error = Assert.Throws<ArgumentException>(() =>
+        {
+            if (repeating) host.CallRepeating(operation, 0.1f, 0.1f);
+            else host.CallLater(operation, 0.1f);
+        });
+        Assert.Contains($"Host cannot call '{operation}' later: that operation {why}", error.Message);
+        Assert.False(host.IsCallPending(operation));
+        game.StepSeconds(0.5f);
+        Assert.Equal(0, host.Fired);
     }
 
     [Fact]

@@ -5,13 +5,19 @@ namespace Game.Tests;
 
 /// <summary>
 /// Base of tests that run the game headless: a fresh runtime with an empty preferences store,
-/// and the held values of <see cref="Variables"/> back at their initial values before and after.
+/// fresh ad clients, and the held values of <see cref="Variables"/> back at their initial values
+/// before and after.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     protected readonly TestGame game = new();
 
-    protected GameTest() => HeldValues.Restore();
+    protected GameTest()
+    {
+        HeldValues.Restore();
+        // ad clients of its own: what one test loaded (an interstitial kept for the next level menu) never reaches another
+        GameClients.UseAdNetwork(new Services.SimulatedAdNetwork(AdNetworkSettingsFile.Read));
+    }
 
     public virtual void Dispose()
     {
@@ -24,5 +30,5 @@ public abstract class GameTest : IDisposable
 
     protected IEnumerable<string> Logged(LogLevel level) => game.Lines.Where(l => l.Level == level).Select(l => l.Text);
 
-    protected List<string> Errors => Logged(LogLevel.Error).ToList();
+    protected List<string> Errors => game.Errors;
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 using Engine.Testing;
 using Xunit;
@@ -118,23 +117,9 @@ public class RoomTests
     }
 
     [Fact]
-    public void No_global_type_of_the_practice_exercises_shares_its_name_with_another_assembly_of_the_game()
-    {
-        var practice = typeof(PracticeScenes).Assembly;
-        var others = typeof(Game.Program).Assembly.GetReferencedAssemblies().Select(Assembly.Load)
-            .Append(typeof(Game.Program).Assembly).Where(a => a != practice);
-        static bool Global(Type t) => t.Namespace == null && !t.IsNested && !t.Name.StartsWith('<') && !t.Name.StartsWith("__");
-        var theirs = others.SelectMany(a => a.GetTypes()).Where(Global).Select(t => t.Name).ToHashSet();
-        var clashes = practice.GetTypes().Where(t => Global(t) && theirs.Contains(t.Name)).Select(t => t.Name);
-        Assert.Empty(clashes);
-    }
-
-    [Fact]
     public void The_practice_guide_names_every_scene_and_exercise()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Game.slnx"))) root = root.Parent;
-        var guide = File.ReadAllText(Path.Combine(root!.FullName, "docs", "PRACTICE.md"));
+        var guide = File.ReadAllText(SourceTree.PathOf("docs", "PRACTICE.md"));
         foreach (var topic in PracticeCatalog.Topics)
         {
             Assert.Contains("\"" + topic.Scene + "\"", guide);

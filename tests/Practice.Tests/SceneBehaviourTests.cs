@@ -30,7 +30,7 @@ public class SceneBehaviourTests
         using var game = new TestGame();
         game.Load(scene =>
         {
-            scene.Add("Floor").At(0, -0.5f, 0).Add(new BoxCollider { Size = new Vector3(20, 1, 20) });
+            scene.Floor();
             scene.Add(Props.Crate("Crate", Vector3.Zero)).Add(new Crate { fracturedCrate = Props.BrokenCrate(), explostionEffect = Props.Explosion() });
         });
         game.Step();

@@ -22,7 +22,7 @@ public sealed class LevelProgressTests : IDisposable
         temp.Dispose();
     }
 
-    private List<string> Errors => game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+    private List<string> Errors => game.Errors;
 
     [Fact]
     public void Both_names_of_a_mission_share_one_record_that_is_kept_across_runs()

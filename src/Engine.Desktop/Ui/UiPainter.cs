@@ -12,12 +12,14 @@ internal sealed class UiPainter
 {
     private readonly FontAtlas? atlas;
     private readonly TextureCache textures;
+    private readonly ModelPictures pictures;
     private readonly List<UiRect> clips = new();
 
-    public UiPainter(FontAtlas? atlas, TextureCache textures)
+    public UiPainter(FontAtlas? atlas, TextureCache textures, ModelPictures pictures)
     {
         this.atlas = atlas;
         this.textures = textures;
+        this.pictures = pictures;
     }
 
     private readonly HashSet<int> sizes = new();
@@ -57,6 +59,7 @@ internal sealed class UiPainter
                 case UiDrawKind.Circle: Raylib.DrawCircleV(c.A, c.Radius, Convert(c.Color)); break;
                 case UiDrawKind.ClipPush: PushClip(c.Rect); break;
                 case UiDrawKind.ClipPop: PopClip(); break;
+                case UiDrawKind.Model: pictures.Paint(c); break;
             }
         }
         // a list that forgot to close a clip must not clip the next one

@@ -10,6 +10,7 @@ public sealed class UiRenderer : IDisposable
     private readonly ConsoleRenderer console = new();
     private readonly TextureCache textures = new();
     private readonly ScenePreload preload = new();
+    private readonly ModelPictures pictures = new();
     private FontAtlas? atlas;
     private UiPainter? painter;
 
@@ -21,7 +22,7 @@ public sealed class UiRenderer : IDisposable
     {
         atlas = FontAtlas.From(font);
         if (atlas != null) TextLayout.Metrics = atlas.Metrics;
-        painter = new UiPainter(atlas, textures);
+        painter = new UiPainter(atlas, textures, pictures);
     }
 
     private UiDrawList? canvases, gui, log;
@@ -47,6 +48,8 @@ public sealed class UiRenderer : IDisposable
     public void Draw()
     {
         if (painter == null || gui == null) return;
+        // model pictures go into their own targets first, with no clipping on yet
+        if (canvases != null) pictures.Render(canvases);
         if (canvases != null) painter.Draw(canvases);
         painter.Draw(gui);
         if (log != null) painter.Draw(log);
@@ -57,6 +60,7 @@ public sealed class UiRenderer : IDisposable
         atlas?.Dispose();
         atlas = null;
         textures.Dispose();
+        pictures.Dispose();
         painter = null;
         TextLayout.Metrics = ApproximateFontMetrics.Instance;
     }

@@ -105,6 +105,9 @@ public static class App
     /// <summary>Whether the window host waits for the display's vertical sync.</summary>
     public static bool VSync { get; set; }
 
+    /// <summary>True when the game was started with --dev: menus may show their tools for developers and testers.</summary>
+    public static bool DeveloperMode { get; set; }
+
     /// <summary>Set once quitting has been asked for; the host ends the loop after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 

@@ -17,8 +17,11 @@ public static class Screen
     /// <summary>Asks the window host to go fullscreen or back to a window (a setting); the headless host ignores it.</summary>
     public static void RequestFullscreen(bool fullscreen) => fullscreenWanted = fullscreen;
 
-    /// <summary>The latest request, once: the window host takes it after the frame and applies it if the window differs.</summary>
-    internal static bool? TakeFullscreenRequest()
+    /// <summary>
+    /// The latest request, once: for the window host, which takes it after the frame and applies
+    /// it if the window differs (game code asks with <see cref="RequestFullscreen"/>).
+    /// </summary>
+    public static bool? TakeFullscreenRequest()
     {
         var wanted = fullscreenWanted;
         fullscreenWanted = null;

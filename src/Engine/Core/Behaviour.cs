@@ -48,7 +48,11 @@ public abstract class Behaviour : Component
     public DelayedCall CallLater(Action action, float delay, string? name = null) =>
         Schedule(name ?? action.Method.Name, action, delay, 0);
 
-    /// <summary>Calls one of this behaviour's own parameterless operations, by name, after a delay.</summary>
+    /// <summary>
+    /// Calls one of this behaviour's own parameterless operations, by name, after a delay. The
+    /// name is checked here: a behaviour without such an operation throws ArgumentException at
+    /// once, so a misspelt name fails where it is written rather than silently when it comes due.
+    /// </summary>
     public DelayedCall CallLater(string operation, float delay) =>
         Schedule(operation, Operation(operation), delay, 0);
 
@@ -56,7 +60,10 @@ public abstract class Behaviour : Component
     public DelayedCall CallRepeating(Action action, float delay, float period, string? name = null) =>
         Schedule(name ?? action.Method.Name, action, delay, Math.Max(period, 1e-4f));
 
-    /// <summary>Calls an own operation by name after a delay, then every period; the mini-game fires this way.</summary>
+    /// <summary>
+    /// Calls an own operation by name after a delay, then every period; the mini-game fires this
+    /// way. The name is checked here, as for <see cref="CallLater(string, float)"/>.
+    /// </summary>
     public DelayedCall CallRepeating(string operation, float delay, float period) =>
         Schedule(operation, Operation(operation), delay, Math.Max(period, 1e-4f));
 
@@ -91,14 +98,18 @@ public abstract class Behaviour : Component
     private Action Operation(string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        bool sameNameOtherwise = false;
         for (var type = GetType(); type != null && type != typeof(Behaviour); type = type.BaseType)
         {
             var method = type.GetMethod(name, flags, null, Type.EmptyTypes, null);
             if (method != null && method.ReturnType == typeof(void))
                 return (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+            sameNameOtherwise |= Array.Exists(type.GetMethods(flags), m => m.Name == name);
         }
-        Log.Error($"{GetType().Name} has no operation '{name}' without parameters to call.");
-        return static () => { };
+        var why = sameNameOtherwise ? "takes arguments or returns a value" : "does not exist";
+        throw new ArgumentException(
+            $"{GetType().Name} cannot call '{name}' later: that operation {why}. Name one of its own methods that takes no arguments and returns nothing (nameof keeps the name right).",
+            "operation");
     }
 
     internal void EndSequences()

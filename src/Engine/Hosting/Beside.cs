@@ -8,7 +8,7 @@ namespace Engine;
 /// what the work threw, with its own stack. A plain thread: the thread pool would first have to
 /// start up, which costs more than the work.
 /// </summary>
-internal sealed class Beside<T>
+public sealed class Beside<T>
 {
     private readonly Thread thread;
     private T? result;
@@ -36,7 +36,7 @@ internal sealed class Beside<T>
 }
 
 /// <summary>Starts a <see cref="Beside{T}"/>.</summary>
-internal static class Beside
+public static class Beside
 {
     public static Beside<T> Start<T>(string name, Func<T> work) => new(name, work);
 

@@ -8,8 +8,8 @@ public sealed class CommandLineException(string message) : Exception(message);
 /// <summary>
 /// The game executable's options (docs/COMMANDLINE.md describes them). Options take their
 /// value as the next argument or after '=' ("--frames 30", "--frames=30"); each may be given
-/// once. Parsing checks the form of every value and the files named: an input file must be a
-/// regular file of at most <see cref="LargestInputScript"/> bytes, an output file must not be
+/// once. Parsing checks the form of every value and the files named: an input script and a
+/// settings file must be regular files of at most <see cref="LargestInputScript"/> bytes, an output file must not be
 /// a folder, a device or a pipe, and the folders of --snapshot and --log must take a new file.
 /// Values are echoed in errors through <see cref="Quote"/>. What needs the game (a scene name,
 /// the input script's content, files that must not coincide) is checked by the launcher.
@@ -33,11 +33,13 @@ public static class CommandLine
           --snapshot FILE       write the scene as JSON at exit
           --snapshot-at N,M,... write the snapshot after these frames instead ("{frame}" in FILE is replaced)
           --prefs FILE          keep preferences in FILE instead of the per-user data folder
+          --settings FILE       read the game settings (links, ads, prices) from FILE instead of the shipped file
           --log FILE            copy the debug log to FILE
           --seed N              seed the random numbers so that a run repeats exactly
           --screenshot FILE     window only: save the last frame as a PNG at exit
           --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
           --quality N           start at graphics quality N (0 Very Low ... 4 Ultra) instead of this machine's
+          --dev                 show the menus' tools for developers and testers
           --list-scenes         print every scene name, one a line
           --help                show this text
 
@@ -82,13 +84,15 @@ public static class CommandLine
             Headless = values.ContainsKey("--headless"),
             ShowHelp = values.ContainsKey("--help"),
             ListScenes = values.ContainsKey("--list-scenes"),
+            Developer = values.ContainsKey("--dev"),
             Scene = Text("--scene"),
             Frames = Text("--frames") is { } frames ? WholeNumber("--frames", frames, 0, long.MaxValue) : null,
             FrameTime = Text("--dt") is { } dt ? FrameTime(dt) : 1f / 60f,
-            InputFile = Text("--input") is { } input ? InputFile(input) : null,
+            InputFile = Text("--input") is { } input ? ReadableFile("--input", input) : null,
             SnapshotFile = Text("--snapshot") is { } snapshot ? WritableFile("--snapshot", snapshot, snapshotFrames) : null,
             SnapshotFrames = snapshotFrames,
             PrefsFile = Text("--prefs") is { } prefs ? OutputFile("--prefs", prefs) : null,
+            SettingsFile = Text("--settings") is { } settings ? ReadableFile("--settings", settings) : null,
             LogFile = Text("--log") is { } log ? WritableFile("--log", log, []) : null,
             Seed = Text("--seed") is { } seed ? (int)WholeNumber("--seed", seed, int.MinValue, int.MaxValue) : null,
             ScreenshotFile = Text("--screenshot") is { } shot ? OutputFile("--screenshot", shot) : null,
@@ -100,9 +104,9 @@ public static class CommandLine
     // option name → whether it takes a value
     private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
     {
-        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false,
+        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false, ["--dev"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
-        ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--log"] = true,
+        ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--settings"] = true, ["--log"] = true,
         ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,
     };
 
@@ -132,12 +136,12 @@ public static class CommandLine
         return frames;
     }
 
-    /// <summary>The largest input script read: a script of a long run is a few kilobytes.</summary>
+    /// <summary>The largest input script or settings file read: a script of a long run is a few kilobytes.</summary>
     public const int LargestInputScript = 1024 * 1024;
 
-    private static string InputFile(string path)
+    // A file the run reads (an input script, a settings file): a regular file that is there, of a sensible size.
+    private static string ReadableFile(string option, string path)
     {
-        const string option = "--input";
         switch (NativeFiles.KindOf(path))
         {
             case PathKind.Missing: throw new CommandLineException($"option {option}: file {Quote.Of(path)} does not exist");
@@ -150,12 +154,13 @@ public static class CommandLine
         {
             throw new CommandLineException($"option {option}: {Quote.Of(path)} cannot be read ({e.Message})");
         }
-        if (length > LargestInputScript) throw TooLarge(path, length);
+        if (length > LargestInputScript) throw TooLarge(option, path, length);
         return path;
     }
 
-    internal static CommandLineException TooLarge(string path, long length) =>
-        new($"option --input: {Quote.Of(path)} is larger than {(LargestInputScript / 1024).ToText()} KB ({length.ToText()} bytes); an input script is a short text file");
+    internal static CommandLineException TooLarge(string option, string path, long length) =>
+        new($"option {option}: {Quote.Of(path)} is larger than {(LargestInputScript / 1024).ToText()} KB ({length.ToText()} bytes); " +
+            (option == "--input" ? "an input script is a short text file" : "a settings file is a short text file"));
 
     private static CommandLineException NotARegularFile(string option, string path) =>
         new($"option {option}: {Quote.Of(path)} is not a regular file (a device, a pipe or a socket); give a file");

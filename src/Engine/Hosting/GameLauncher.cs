@@ -17,8 +17,9 @@ public static class GameLauncher
     public const int ExitDone = 0, ExitFailed = 1, ExitBadCommandLine = 2;
 
     /// <summary>Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a headless run never loads the window host.</summary>
+    /// <param name="prepare">Called with the checked options once the runtime has started, before the first scene loads (the game picks its settings file here); with a window, on the thread that starts the game beside its opening.</param>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, IGameHost> createWindowHost, string firstScene,
-        TextWriter? output = null, TextWriter? errors = null)
+        TextWriter? output = null, TextWriter? errors = null, Action<LaunchOptions>? prepare = null)
     {
         // the console's writers are made only when something is printed: making them costs a start milliseconds
         LaunchOptions options;
@@ -44,6 +45,7 @@ public static class GameLauncher
             prefsPath = LaunchFiles.PreferencesFile(options);
             LaunchFiles.CheckNoneCoincide(options, prefsPath);
             script = options.InputFile is { } input ? LaunchFiles.LoadScript(input) : null;
+            if (options.SettingsFile is { } settings) LaunchFiles.CheckSettings(settings);
             options = options with { Scene = scene, Seed = options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue) };
         }
         catch (CommandLineException e)
@@ -64,7 +66,7 @@ public static class GameLauncher
                     return ExitBadCommandLine;
                 }
             }
-            return RunLogged(args, options, script, prefsPath, createWindowHost);
+            return RunLogged(args, options, script, prefsPath, createWindowHost, prepare);
         }
         finally
         {
@@ -74,7 +76,7 @@ public static class GameLauncher
 
     // Everything that can go wrong once the command line is accepted is written to the run's log before the exit code says so.
     private static int RunLogged(IReadOnlyList<string> args, LaunchOptions options, InputScript? script, string prefsPath,
-        Func<LaunchOptions, IGameHost> createWindowHost)
+        Func<LaunchOptions, IGameHost> createWindowHost, Action<LaunchOptions>? prepare)
     {
         UnhandledExceptionEventHandler crashed = (_, e) =>
         {
@@ -82,7 +84,7 @@ public static class GameLauncher
             Environment.Exit(ExitFailed);
         };
         AppDomain.CurrentDomain.UnhandledException += crashed;
-        try { return RunGame(args, options, script, prefsPath, createWindowHost); }
+        try { return RunGame(args, options, script, prefsPath, createWindowHost, prepare); }
         catch (Exception e)
         {
             Log.Error("The game stopped after an unexpected error: " + e);
@@ -92,7 +94,7 @@ public static class GameLauncher
     }
 
     private static int RunGame(IReadOnlyList<string> args, LaunchOptions options, InputScript? script, string prefsPath,
-        Func<LaunchOptions, IGameHost> createWindowHost)
+        Func<LaunchOptions, IGameHost> createWindowHost, Action<LaunchOptions>? prepare)
     {
         using var session = new GameSession();
         IGameHost? host = null;
@@ -106,12 +108,12 @@ public static class GameLauncher
                 var starting = Beside.Start("Starting the game", () =>
                 {
                     window.BeginOpening(options);
-                    StartGame(session, host, args, options, prefsPath);
+                    StartGame(session, host, args, options, prefsPath, prepare);
                 });
                 try { window.OpenWindow(); }
                 finally { _ = starting.Result; } // never leaves the start running, nor its failure untold
             }
-            else StartGame(session, host, args, options, prefsPath);
+            else StartGame(session, host, args, options, prefsPath, prepare);
             code = host.Run(session.Runtime!, options);
         }
         catch (Exception e)
@@ -131,14 +133,16 @@ public static class GameLauncher
     /// <summary>
     /// The launcher's part of the start, on the thread that starts the game (the frame loop's
     /// own for the headless host, another beside the window's opening): the run's log, the
-    /// preferences and the runtime, the host's devices, the first scene, and with a window the
-    /// first frame's logic.
+    /// preferences and the runtime, the host's devices, the game's own use of the options
+    /// (<paramref name="prepare"/>), the first scene, and with a window the first frame's logic.
     /// </summary>
-    private static void StartGame(GameSession session, IGameHost host, IReadOnlyList<string> args, LaunchOptions options, string prefsPath)
+    private static void StartGame(GameSession session, IGameHost host, IReadOnlyList<string> args, LaunchOptions options, string prefsPath,
+        Action<LaunchOptions>? prepare)
     {
         session.StartRunLog(args, options, prefsPath);
         var runtime = session.Start(options, prefsPath);
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
+        App.DeveloperMode = options.Developer;
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
         if (options.Headless && options.FrameRate != null) Log.Warning("--frame-rate limits only the window; a headless run goes as fast as it can.");
@@ -149,6 +153,7 @@ public static class GameLauncher
             App.StartAtQuality(quality);
             Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
         }
+        prepare?.Invoke(options);
         runtime.LoadFirstScene(options.Scene!);
         (host as IWindowHost)?.PrepareFirstFrame(runtime);
     }

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>The preferences file instead of the one in the per-user data folder.</summary>
     public string? PrefsFile { get; init; }
 
+    /// <summary>The game settings file to read instead of the one shipped with the game; the launcher checks it holds a JSON object.</summary>
+    public string? SettingsFile { get; init; }
+
     /// <summary>A file that receives a copy of the debug log.</summary>
     public string? LogFile { get; init; }
 
@@ -41,6 +44,9 @@ public sealed record LaunchOptions
 
     /// <summary>The graphics quality level the run starts at, over the one the window host picks for this machine; null keeps that.</summary>
     public int? Quality { get; init; }
+
+    /// <summary>Show the tools menus keep for developers and testers (<see cref="App.DeveloperMode"/>).</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }

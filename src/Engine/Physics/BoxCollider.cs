@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set { if (size != value) { size = value; Rebuild(); } }
+        set => SetShape(ref size, value);
     }
 
     internal override ColliderShape CreateShape(Vector3 scale) => ColliderShape.Box(this, Vector3.Abs(size * scale));

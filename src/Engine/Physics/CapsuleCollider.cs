@@ -17,20 +17,20 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; Rebuild(); } }
+        set => SetShape(ref radius, value);
     }
 
     /// <summary>Length from end to end, never less than twice the radius.</summary>
     public float Height
     {
         get => height;
-        set { if (height != value) { height = value; Rebuild(); } }
+        set => SetShape(ref height, value);
     }
 
     public CapsuleAxis Direction
     {
         get => direction;
-        set { if (direction != value) { direction = value; Rebuild(); } }
+        set => SetShape(ref direction, value);
     }
 
     internal override Quaternion AxisRotation => direction switch

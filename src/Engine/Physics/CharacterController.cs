@@ -40,14 +40,14 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; Rebuild(); } }
+        set => SetShape(ref radius, value);
     }
 
     /// <summary>Capsule height from end to end; 2 unless set.</summary>
     public float Height
     {
         get => height;
-        set { if (height != value) { height = value; Rebuild(); } }
+        set => SetShape(ref height, value);
     }
 
     /// <summary>The highest ledge the character walks up without jumping; 0.3 unless set.</summary>

@@ -30,14 +30,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set { if (isTrigger != value) { isTrigger = value; Rebuild(); } }
+        set => SetShape(ref isTrigger, value);
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set { if (center != value) { center = value; Rebuild(); } }
+        set => SetShape(ref center, value);
     }
 
     /// <summary>The rigid body this collider moves with, or null for a fixed collider.</summary>
@@ -52,6 +52,21 @@ public abstract class Collider : Component
     /// <summary>True while the collider takes part in the physics world.</summary>
     public bool IsInWorld => System != null;
 
+    /// <summary>
+    /// The shape where a physics query would find it now (what code changed this frame taken
+    /// over first), or null while the collider is not in the world.
+    /// </summary>
+    public ColliderView? WorldShape
+    {
+        get
+        {
+            System?.EnsureCurrent();
+            if (Shape is not { } shape || Host is not { } host) return null;
+            shape.WorldPose(host, out var position, out var rotation);
+            return new ColliderView(shape.Kind, position, rotation, shape.HalfExtents, shape.Radius, shape.HalfLength);
+        }
+    }
+
     protected override void OnActivate() => PhysicsSystem.Of(this)?.AddCollider(this);
 
     protected override void OnDeactivate() => System?.RemoveCollider(this);
@@ -62,8 +77,14 @@ public abstract class Collider : Component
     /// <summary>A turn applied to the shape inside the object (capsules lying along X or Z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
 
-    /// <summary>Call after changing a size so that the world picks up the new shape.</summary>
-    protected void Rebuild() => System?.RebuildCollider(this);
+    /// <summary>
+    /// Stores a setting that shapes the collider (a size, its centre, trigger or not); a real
+    /// change rebuilds the shape in the physics world, setting the same value again costs nothing.
+    /// </summary>
+    protected void SetShape<T>(ref T setting, T value)
+    {
+        if (PhysicsSetting.Change(ref setting, value)) System?.RebuildCollider(this);
+    }
 
     /// <summary>The shape's centre and turn in world space, as the object places it now.</summary>
     internal virtual void WorldPlacement(out Vector3 position, out Quaternion rotation)

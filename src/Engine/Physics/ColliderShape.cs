@@ -4,8 +4,6 @@ using Jitter2.LinearMath;
 
 namespace Engine;
 
-/// <summary>The kinds of primitive a collider is made of.</summary>
-internal enum ShapeKind { Box, Sphere, Capsule }
 
 /// <summary>
 /// The physics engine's shape for one collider: a primitive placed inside the body that carries

@@ -57,8 +57,7 @@ public sealed class RigidBody : Component
         {
             if (!(value > 0) || float.IsInfinity(value))
                 throw new ArgumentOutOfRangeException(nameof(Mass), value, "A body's mass must be a positive number.");
-            mass = value;
-            RefreshMass();
+            if (PhysicsSetting.Change(ref mass, value)) RefreshMass();
         }
     }
 
@@ -66,55 +65,53 @@ public sealed class RigidBody : Component
     public float Drag
     {
         get => drag;
-        set { drag = MathF.Max(0, value); if (Body != null) ApplyDamping(Body); }
+        set => SetOnBody(ref drag, MathF.Max(0, value), static (self, body) => self.ApplyDamping(body));
     }
 
     /// <summary>Angular drag: the share of spin lost per second, roughly; 0.05 unless set.</summary>
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = MathF.Max(0, value); if (Body != null) ApplyDamping(Body); }
+        set => SetOnBody(ref angularDrag, MathF.Max(0, value), static (self, body) => self.ApplyDamping(body));
     }
 
     /// <summary>Whether gravity pulls the body (dynamic bodies only).</summary>
     public bool UseGravity
     {
         get => useGravity;
-        set
+        set => SetOnBody(ref useGravity, value, static (self, body) =>
         {
-            useGravity = value;
-            if (Body == null) return;
-            Body.AffectedByGravity = value;
-            Body.SetActivationState(true);
-        }
+            body.AffectedByGravity = self.useGravity;
+            body.SetActivationState(true);
+        });
     }
 
     /// <summary>Keeps the body from turning; contacts and torques then only move it.</summary>
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set { freezeRotation = value; if (Body != null) Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All; }
+        set => SetOnBody(ref freezeRotation, value, static (self, body) => body.AllowedMotion = self.freezeRotation ? MotionAxes.Linear : MotionAxes.All);
     }
 
     /// <summary>Sweeps the body along its motion so that it cannot pass through thin walls when fast (grenades, debris).</summary>
     public bool ContinuousCollision
     {
         get => continuous;
-        set { continuous = value; if (Body != null) Body.EnableCcd = value; }
+        set => SetOnBody(ref continuous, value, static (self, body) => body.EnableCcd = self.continuous);
     }
 
     /// <summary>Resistance to sliding, from 0 (ice) upwards; 0.5 unless set.</summary>
     public float Friction
     {
         get => friction;
-        set { friction = MathF.Max(0, value); if (Body != null) Body.Friction = friction; }
+        set => SetOnBody(ref friction, MathF.Max(0, value), static (self, body) => body.Friction = self.friction);
     }
 
     /// <summary>Bounce, from 0 (none) to 1 (fully elastic).</summary>
     public float Bounciness
     {
         get => bounciness;
-        set { bounciness = Math.Clamp(value, 0, 1); if (Body != null) Body.Restitution = bounciness; }
+        set => SetOnBody(ref bounciness, Math.Clamp(value, 0, 1), static (self, body) => body.Restitution = self.bounciness);
     }
 
     /// <summary>Velocity in world units per second.</summary>
@@ -228,6 +225,12 @@ public sealed class RigidBody : Component
     protected override void OnDeactivate() => System?.RemoveBody(this);
 
     // ----- the engine body -----
+
+    /// <summary>Stores a setting; a real change is handed to the engine body while the body is in the world.</summary>
+    private void SetOnBody<T>(ref T setting, T value, Action<RigidBody, JBody> apply)
+    {
+        if (PhysicsSetting.Change(ref setting, value) && Body != null) apply(this, Body);
+    }
 
     private bool Simulated(out JBody body)
     {

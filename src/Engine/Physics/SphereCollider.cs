@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; Rebuild(); } }
+        set => SetShape(ref radius, value);
     }
 
     internal override ColliderShape CreateShape(Vector3 scale) =>

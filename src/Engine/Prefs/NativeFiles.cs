@@ -11,6 +11,10 @@ public enum PathKind { Missing, RegularFile, Folder, Special }
 /// its flush to disk ignores a failed fsync on Unix, its move falls back to copying the file
 /// in place when a rename fails, and it cannot tell a device or a pipe from a file. On Unix
 /// these go to the C library; elsewhere, and wherever the library lacks a call, to .NET's own.
+/// This is the engine's only native code, and it stays here rather than behind the window host
+/// on purpose: it is the operating system's own library, present wherever .NET runs, and the
+/// headless host and the tests save through it exactly as the window does. Everything else
+/// native (raylib: window, drawing, devices, sound) lives in Engine.Desktop.
 /// </summary>
 internal static class NativeFiles
 {

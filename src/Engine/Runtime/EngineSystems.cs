@@ -5,6 +5,7 @@ internal static class EngineSystems
 {
     public static IEnumerable<EngineSystem> CreateDefaults()
     {
+        yield return new FrameInbox();
         yield return new UiSystem();
         yield return new PhysicsSystem();
         yield return new AudioSystem();

@@ -31,6 +31,8 @@ public sealed class RuntimeOptions
 /// </list>
 /// Lists are never changed while they are iterated: components added mid-frame are appended
 /// and start at the next first-frame phase, removed ones are skipped and dropped at the end.
+/// A system added or removed during a frame (from a hook or a behaviour) joins or leaves at the
+/// very end of that frame, after every end-frame hook; between frames it does so at once.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -43,6 +45,11 @@ public sealed class GameRuntime : IDisposable
     private readonly List<SceneObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
     private readonly List<EngineSystem> systems = new();
+    // What the hooks walk: a copy taken whenever the list changes, so a hook that adds or
+    // removes a system never changes the list under the walk.
+    private EngineSystem[] systemOrder = [];
+    private readonly List<(EngineSystem System, bool Joins)> systemChanges = new();
+    private bool inFrame;
     private readonly Scene kept = new("DontDestroyOnLoad", -1);
     private readonly InputState noInput = new();
     private double physicsAccumulator;
@@ -86,14 +93,46 @@ public sealed class GameRuntime : IDisposable
         return runtime;
     }
 
+    /// <summary>
+    /// Installs a system after those already there. Between frames it joins at once; during a
+    /// frame it joins at the end of that frame, so its first hook is the next begin-frame.
+    /// </summary>
     public void AddSystem(EngineSystem system)
     {
-        system.Runtime = this;
-        systems.Add(system);
+        ArgumentNullException.ThrowIfNull(system);
+        if (inFrame) systemChanges.Add((system, true));
+        else Install(system);
     }
 
-    /// <summary>Takes a system out of the frame loop (between frames, never from a hook).</summary>
-    public void RemoveSystem(EngineSystem system) => systems.Remove(system);
+    /// <summary>Takes a system out of the frame loop: at once between frames, at the end of the frame during one.</summary>
+    public void RemoveSystem(EngineSystem system)
+    {
+        if (inFrame) systemChanges.Add((system, false));
+        else Uninstall(system);
+    }
+
+    private void Install(EngineSystem system)
+    {
+        if (systems.Contains(system)) return;
+        system.Runtime = this;
+        systems.Add(system);
+        systemOrder = systems.ToArray();
+    }
+
+    private void Uninstall(EngineSystem system)
+    {
+        if (systems.Remove(system)) systemOrder = systems.ToArray();
+    }
+
+    private void ApplySystemChanges()
+    {
+        for (int i = 0; i < systemChanges.Count; i++)
+        {
+            var (system, joins) = systemChanges[i];
+            if (joins) Install(system); else Uninstall(system);
+        }
+        systemChanges.Clear();
+    }
 
     /// <summary>The installed system of a kind, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
@@ -116,19 +155,28 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public void RunFrame(float unscaledDelta, InputState? input = null)
     {
-        Time.BeginFrame(unscaledDelta);
-        Input.BeginFrame(input ?? noInput);
-        BuildBackgroundScene();
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            Input.BeginFrame(input ?? noInput);
+            BuildBackgroundScene();
 
-        CallSystems(SystemPhase.BeginFrame);
-        RunFirstFrames();
-        RunPhysicsSteps();
-        CallSystems(SystemPhase.BeforeBehaviours);
-        RunFrameCalls();
-        RunSequencesAndCalls();
-        CallSystems(SystemPhase.AfterBehaviours);
-        RunGuiPass();
-        EndFrame();
+            CallSystems(SystemPhase.BeginFrame);
+            RunFirstFrames();
+            RunPhysicsSteps();
+            CallSystems(SystemPhase.BeforeBehaviours);
+            RunFrameCalls();
+            RunSequencesAndCalls();
+            CallSystems(SystemPhase.AfterBehaviours);
+            RunGuiPass();
+            EndFrame();
+        }
+        finally
+        {
+            inFrame = false;
+            ApplySystemChanges();
+        }
     }
 
     private void RunFirstFrames()
@@ -165,7 +213,7 @@ public sealed class GameRuntime : IDisposable
                     var c = physicsList[i];
                     if (c.Started && c.IsActive) Guard(c, static x => x.CallPhysicsStep());
                 }
-                foreach (var s in systems) s.PhysicsStep(Time.FixedStep);
+                foreach (var s in systemOrder) s.PhysicsStep(Time.FixedStep);
             }
             catch (Exception e) { Log.Error("Physics step failed: " + e); }
             finally { Time.InPhysicsStep = false; }
@@ -440,7 +488,7 @@ public sealed class GameRuntime : IDisposable
             foreach (var c in o.Components) { Register(c); all.Add(c); }
         foreach (var c in all) Create(c);
         foreach (var c in all) RefreshActivation(c);
-        foreach (var s in systems) Guard(() => s.OnSceneStarted(next));
+        foreach (var s in systemOrder) Guard(() => s.OnSceneStarted(next));
         Scenes.RaiseLoaded(next);
         handle.Complete();
     }
@@ -458,7 +506,7 @@ public sealed class GameRuntime : IDisposable
     {
         var old = ActiveScene;
         if (old == null) return;
-        foreach (var s in systems) Guard(() => s.OnSceneUnloading(old));
+        foreach (var s in systemOrder) Guard(() => s.OnSceneUnloading(old));
         Scenes.RaiseUnloading(old);
         // Removal calls may spawn objects (an effect, a pickup) into the scene being unloaded;
         // they go with it instead of living on unseen.
@@ -509,7 +557,7 @@ public sealed class GameRuntime : IDisposable
 
     private void CallSystems(SystemPhase phase)
     {
-        foreach (var s in systems)
+        foreach (var s in systemOrder)
         {
             try
             {

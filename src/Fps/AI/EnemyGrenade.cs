@@ -79,7 +79,7 @@ public sealed class EnemyGrenade : Behaviour
         // the body leaves the world first, so that the blast does not push the grenade itself
         foreach (var c in Owner.Components)
             if (c is Collider or RigidBody or Renderer) c.Enabled = false;
-        Effects.Explosion(centre, BlastRadius * 0.6f);
+        WeaponEffects.Explosion(centre, BlastRadius * 0.6f);
         Owner.Get<AudioSource>()?.PlayOnce(AudioClip.Load("sounds/grenade_explosion.wav"), DistantSound.Volume(centre));
         Explosions.Detonate(centre, BlastRadius, Damage, Force, Thrower, isPlayerAttack: false);
         // the object stays until the bang has played out

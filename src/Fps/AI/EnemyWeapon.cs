@@ -88,12 +88,12 @@ internal sealed class EnemyWeapon
                 if (hit.Object.GetInParents<IDamageable>() is { } target)
                     target.ApplyDamage(damage, direction, owner.Position, owner, isPlayerAttack: false, isExplosion: false);
                 else if (i % 3 == 0)
-                    Effects.Impact(hit.Point, hit.Normal);
+                    WeaponEffects.Impact(hit.Point, hit.Normal);
             }
             if (i == 0) tracer?.Fire(origin + direction * 0.3f, end);
         }
         ShotsFired++;
-        Effects.MuzzleFlash(origin, aim, pellets > 1 ? 1.4f : kind.Gun == EnemyGunLook.Pistol ? 0.7f : 1f);
+        WeaponEffects.MuzzleFlash(origin, aim, pellets > 1 ? 1.4f : kind.Gun == EnemyGunLook.Pistol ? 0.7f : 1f);
         if (shotClip != null) sound?.PlayOnce(shotClip, 0.8f * DistantSound.Volume(origin));
         ShotHeard?.Invoke(origin, kind.ShotNoiseRadius);
     }

@@ -5,7 +5,8 @@ namespace Fps;
 /// <summary>
 /// The HUD's readouts: a health bar at the bottom left; at the bottom right the weapon's name,
 /// the rounds in the clip over the rounds left and a hint of its keys; along the bottom the
-/// weapon list with its number keys, the weapon in hand lit; and a notice under the crosshair
+/// weapon list with its number keys, the weapon in hand lit and the weapons a game has made
+/// unavailable left out (the others keep their keys); and a notice under the crosshair
 /// when reloading or out of ammunition. Texts change only when their numbers do.
 /// </summary>
 public sealed class StatusView : Behaviour
@@ -55,7 +56,7 @@ public sealed class StatusView : Behaviour
             .Into(out view.notice)
             .Group("Weapon List", Place.At(Anchor.Bottom, 0, -20, weaponNames.Count * 94, 24), g =>
             {
-                g.Row(spacing: 4);
+                g.Row(spacing: 4, justify: StackAlign.Center);
                 for (int i = 0; i < weaponNames.Count; i++)
                 {
                     string key = i < PlayerControls.SlotKeys ? (i + 1).ToText() + "  " : "";
@@ -145,7 +146,8 @@ public sealed class StatusView : Behaviour
         {
             bool available = weapons.IsAvailable(weapons.Weapons[i].WeaponNumber);
             bool inHand = i == weapons.CurrentIndex;
-            slots[i].Color = inHand ? Accent : available ? Muted.WithAlpha(0.75f) : Muted.WithAlpha(0.22f);
+            slots[i].Owner.SetActive(available);
+            slots[i].Color = inHand ? Accent : Muted.WithAlpha(0.75f);
             slots[i].Style = inHand ? TextStyle.Bold | TextStyle.Shadow : TextStyle.Shadow;
         }
     }

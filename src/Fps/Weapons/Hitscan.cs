@@ -64,7 +64,7 @@ public static class Hitscan
         if (hit.Body is { Kind: BodyKind.Dynamic } body && impactForce > 0)
             body.AddForceAtPosition(direction * impactForce, hit.Point, ForceMode.Impulse);
         var surface = hit.Object.Get<Renderer>() is { } renderer and not ModelRenderer ? renderer.Material.Color : DefaultSurface;
-        Effects.Impact(hit.Point, hit.Normal, surface);
+        WeaponEffects.Impact(hit.Point, hit.Normal, surface);
         return target != null;
     }
 }

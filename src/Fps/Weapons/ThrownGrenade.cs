@@ -56,7 +56,7 @@ public sealed class ThrownGrenade : Behaviour
         foreach (var component in Owner.Components)
             if (component is Collider or RigidBody or Renderer) component.Enabled = false;
         int damaged = Explosions.Detonate(centre, BlastRadius, BlastDamage, BlastForce, Thrower, isPlayerAttack: true);
-        Effects.Explosion(centre, BlastRadius * 0.6f);
+        WeaponEffects.Explosion(centre, BlastRadius * 0.6f);
         var sound = WeaponSounds.Explosion;
         Owner.Get<AudioSource>()?.PlayOnce(sound);
         Exploded?.Invoke(this, damaged);

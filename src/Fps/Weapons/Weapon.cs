@@ -138,7 +138,7 @@ public sealed class Weapon : Behaviour
         {
             var muzzle = MuzzlePosition;
             Hitscan.Fire(camera, muzzle, Math.Max(1, Stats.Pellets), Damage, CurrentSpread, Range, Stats.ImpactForce, tracers);
-            Effects.MuzzleFlash(muzzle, camera.Forward, Stats.MuzzleFlashSize);
+            WeaponEffects.MuzzleFlash(muzzle, camera.Forward, Stats.MuzzleFlashSize);
             if (Stats.NoiseRadius > 0) FpsEvents.MakeNoise(camera.Position, Stats.NoiseRadius);
         }
         if (shotClip != null) audio?.PlayOnce(shotClip, Stats.ShotVolume);

@@ -129,6 +129,19 @@ public static class WeaponModels
         return barrels;
     }
 
+    /// <summary>
+    /// The weapon on its own, as a shop or a loadout shows it: its model with its spinning part,
+    /// without the gloved hands and sleeves that hold it in view.
+    /// </summary>
+    public static BoxModel Picture(WeaponStats stats)
+    {
+        var picture = new BoxModel();
+        foreach (var model in new[] { stats.Model, stats.SpinningPart })
+            foreach (var part in model?.Parts ?? [])
+                if (part.Color != Glove && part.Color != Sleeve) picture.Box(part.Center, part.Size, part.Color, part.Rotation);
+        return picture;
+    }
+
     /// <summary>A grenade as it flies, shared by every thrown grenade.</summary>
     public static readonly BoxModel ThrownGrenade = Grenade();
 

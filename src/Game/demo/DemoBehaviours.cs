@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -58,7 +59,7 @@ internal sealed class EffectsShowcase : Behaviour
     /// <summary>A grenade goes off now.</summary>
     public void Blast()
     {
-        Effects.Explosion(BlastAt, 3f);
+        WeaponEffects.Explosion(BlastAt, 3f);
         BlastSound?.PlayOnce(DemoSounds.Grenade);
     }
 
@@ -76,9 +77,9 @@ internal sealed class EffectsShowcase : Behaviour
             {
                 var muzzle = Rifle.Transform.TransformPoint(DemoModels.RifleMuzzle);
                 var aim = Vector3.Normalize(Target - muzzle);
-                Effects.MuzzleFlash(muzzle, aim);
+                WeaponEffects.MuzzleFlash(muzzle, aim);
                 RifleSound?.PlayOnce(DemoSounds.Rifle, 0.6f);
-                Effects.Impact(Target + new Vector3(Rng.Range(-0.3f, 0.3f), Rng.Range(-0.3f, 0.3f), 0), -aim, Color.Rgb(150, 120, 90));
+                WeaponEffects.Impact(Target + new Vector3(Rng.Range(-0.3f, 0.3f), Rng.Range(-0.3f, 0.3f), 0), -aim, Color.Rgb(150, 120, 90));
                 yield return Wait.Seconds(0.11f);
             }
             yield return Wait.Seconds(1.2f);

@@ -5,8 +5,9 @@ namespace Game;
 
 /// <summary>
 /// Settings that ship with the game instead of living in code: the store page, the more-games
-/// link, the link buttons' addresses, the ad identifiers and the shop prices, read from
-/// assets/settings/game-settings.json beside the executable. A missing file, unreadable file,
+/// link, the link buttons' addresses, the ad identifiers, the simulated ad network's behaviour
+/// and the shop prices, read from assets/settings/game-settings.json beside the executable (or
+/// the file --settings names). A missing file, unreadable file,
 /// missing key or wrong value logs one error (once per run) and reads as null; the feature that
 /// needs it then does nothing. An address left empty is simply not set, and the button that
 /// would open it is hidden (<see cref="Address"/>).
@@ -90,6 +91,15 @@ public static class GameSettings
         return null;
     }
 
+    /// <summary>A number setting of 0 or more (a fraction allowed) by its dotted path, or null (logged once).</summary>
+    public static double? Number(string key)
+    {
+        if (Find(key) is not { } value) return null;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number) && double.IsFinite(number) && number >= 0) return number;
+        Bad(key, "a number of 0 or more");
+        return null;
+    }
+
     private static JsonElement? Find(string key)
     {
         if (Root is not { } node) return null;
@@ -106,9 +116,13 @@ public static class GameSettings
 
     private static string? Bad(string key, string expected)
     {
-        ReportOnce(key, $"Setting '{key}' in '{FilePath}' should be {expected}; the feature that needs it does nothing.");
+        Report(key, expected);
         return null;
     }
+
+    /// <summary>Logs once that a setting is wrong, for a reader that checks more than these readers do (a range).</summary>
+    public static void Report(string key, string expected) =>
+        ReportOnce(key, $"Setting '{key}' in '{FilePath}' should be {expected}; the feature that needs it does nothing.");
 
     private static JsonElement? Root
     {

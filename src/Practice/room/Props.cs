@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Fps;
 
 namespace Practice;
 
@@ -107,7 +108,7 @@ public static class Props
     {
         protected override void OnFirstFrame()
         {
-            Effects.Explosion(Transform.Position, 1.5f);
+            WeaponEffects.Explosion(Transform.Position, 1.5f);
             Remove(Owner, 2);
         }
     }

@@ -12,21 +12,3 @@ public interface IMobileAds
     /// <summary>True once <see cref="Initialize"/> has been called in this process.</summary>
     bool IsInitialized { get; }
 }
-
-/// <summary>The stand-in ad network: it remembers that it was started and writes one log line.</summary>
-public sealed class LoggingMobileAds : IMobileAds
-{
-    public bool IsInitialized { get; private set; }
-
-    /// <summary>How many times the game started it (once per start of the main menu).</summary>
-    public int Starts { get; private set; }
-
-    public void Initialize(string appId)
-    {
-        IsInitialized = true;
-        Starts++;
-        Engine.Log.Info(string.IsNullOrEmpty(appId)
-            ? "Mobile ads started without an application id"
-            : $"Mobile ads started for application {appId}");
-    }
-}

@@ -17,28 +17,3 @@ public interface ISocialNetwork
     /// <summary>Logs a purchase event of <paramref name="amount"/>, in <paramref name="currency"/> when one is given, with optional extra parameters.</summary>
     void LogPurchase(float amount, string? currency = null, IReadOnlyDictionary<string, object>? parameters = null);
 }
-
-/// <summary>
-/// The stand-in client: it is ready at once (the callback runs inside <see cref="Init"/>, on
-/// the caller's thread) and writes each event to the log.
-/// </summary>
-public sealed class LoggingSocialNetwork : ISocialNetwork
-{
-    public bool IsInitialized { get; private set; }
-
-    /// <summary>The purchase amounts logged so far, in order.</summary>
-    public List<float> Purchases { get; } = new();
-
-    public void Init(Action completed)
-    {
-        ArgumentNullException.ThrowIfNull(completed);
-        IsInitialized = true;
-        completed();
-    }
-
-    public void LogPurchase(float amount, string? currency = null, IReadOnlyDictionary<string, object>? parameters = null)
-    {
-        Purchases.Add(amount);
-        Engine.Log.Info($"Social event: purchase of {Engine.NumberText.ToText(amount)}{(currency == null ? "" : " " + currency)}");
-    }
-}

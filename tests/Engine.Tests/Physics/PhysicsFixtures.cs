@@ -6,10 +6,6 @@ namespace Engine.Tests;
 /// <summary>Pieces of level and small behaviours the physics tests build their scenes from.</summary>
 internal static class Level
 {
-    /// <summary>A wide floor whose top is at height 0.</summary>
-    public static SceneObject Floor(this Scene scene, float top = 0, float thickness = 1) =>
-        scene.Add("Floor").At(0, top - thickness / 2, 0).With(new BoxCollider { Size = new Vector3(100, thickness, 100) });
-
     public static SceneObject Box(this Scene scene, string name, Vector3 at, Vector3 size) =>
         scene.Add(name).At(at).With(new BoxCollider { Size = size });
 
@@ -36,14 +32,4 @@ internal sealed class TriggerLog : Behaviour
     }
 
     protected override void OnTriggerExit(Collider other) => Calls.Add("exit:" + other.Owner.Name + ":" + other.Tag);
-}
-
-internal static class GameChecks
-{
-    /// <summary>Fails with the first error the game logged, if any (a failing behaviour or engine call is logged, not thrown).</summary>
-    public static void AssertNoErrors(this Engine.Testing.TestGame game)
-    {
-        var error = game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).FirstOrDefault();
-        Xunit.Assert.True(error == null, error);
-    }
 }

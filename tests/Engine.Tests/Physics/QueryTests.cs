@@ -76,6 +76,45 @@ public class QueryTests
         game.AssertNoErrors();
     }
 
+    [Theory]
+    // a ray along -X from x = 10 meets the collider at the origin at 10 minus its reach along +X
+    [InlineData("box size", 9f, 8f)]
+    [InlineData("box centre", 9f, 6f)]
+    [InlineData("sphere radius", 9.5f, 8f)]
+    [InlineData("capsule direction", 9.5f, 8f)]
+    [InlineData("capsule height", 8f, 7f)]
+    [InlineData("character radius", 9.5f, 9f)]
+    [InlineData("trigger", 9f, float.NaN)]
+    public void Changing_a_colliders_shape_in_the_world_moves_where_rays_meet_it(string change, float before, float after)
+    {
+        using var game = new TestGame();
+        Collider collider = change switch
+        {
+            "box size" or "box centre" or "trigger" => new BoxCollider { Size = new Vector3(2) },
+            "sphere radius" => new SphereCollider(),
+            "character radius" => new CharacterController(),
+            _ => new CapsuleCollider { Radius = 0.5f, Height = 4, Direction = change == "capsule height" ? CapsuleAxis.X : CapsuleAxis.Y },
+        };
+        game.Load(s => s.Add("Target").With(collider));
+        float Distance() => Physics.Raycast(new Vector3(10, 0, 0), -Vector3.UnitX, out RayHit hit) ? hit.Distance : float.NaN;
+        Assert.Equal(before, Distance(), 1e-3f);
+
+        switch (collider)
+        {
+            case BoxCollider box when change == "box size": box.Size = new Vector3(4, 1, 1); break;
+            case BoxCollider box when change == "box centre": box.Center = new Vector3(3, 0, 0); break;
+            case BoxCollider box: box.IsTrigger = true; break;
+            case SphereCollider sphere: sphere.Radius = 2; break;
+            case CharacterController character: character.Radius = 1; break;
+            case CapsuleCollider capsule when change == "capsule height": capsule.Height = 6; break;
+            case CapsuleCollider capsule: capsule.Direction = CapsuleAxis.X; break;
+        }
+        Assert.Equal(after, Distance(), 1e-3f);
+        game.Step();
+        Assert.Equal(after, Distance(), 1e-3f);
+        game.AssertNoErrors();
+    }
+
     [Fact]
     public void A_sphere_overlap_finds_what_it_touches_and_a_sphere_cast_is_a_thick_ray()
     {

@@ -19,7 +19,7 @@ public class EffectsTests
         {
             App.QualityLevel = level;
             Particles(game).Clear();
-            Effects.Explosion(Vector3.Zero);
+            Effects.Emit(Effects.Fireball, Vector3.Zero, Vector3.UnitY);
             counts.Add(Particles(game).Count);
         }
         Assert.True(counts[0] > 0);
@@ -32,7 +32,8 @@ public class EffectsTests
     {
         using var game = new TestGame();
         game.Load(s => s.Add("Empty"));
-        Effects.MuzzleFlash(Vector3.Zero, -Vector3.UnitZ);
+        Effects.Emit(Effects.Sparks, Vector3.Zero, -Vector3.UnitZ);
+        Effects.Emit(Effects.Smoke, Vector3.Zero, -Vector3.UnitZ);
         int thrown = Particles(game).Count;
         Assert.True(thrown > 0);
 

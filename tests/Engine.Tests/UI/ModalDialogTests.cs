@@ -89,6 +89,54 @@ public sealed class ModalDialogTests : IDisposable
         Assert.Equal(0, behindClicks);
     }
 
+    [Fact]
+    public void A_layer_of_the_games_own_covers_like_a_dialog_gets_Escape_itself_and_lies_under_a_dialog_opened_over_it()
+    {
+        Pointer.Lock = PointerLock.Locked;
+        var layer = new CountingLayer();
+        var root = new SceneObject("Cut-in");
+        root.Add(new Canvas(ModalDialog.CanvasSortOrder - 1));
+        root.Add(layer);
+        root.Ui().Image("Backdrop", Place.Fill(), Color.Black).Button("Inside", "INSIDE", () => layer.Clicks++).Into(out Button inside);
+        var handle = ModalDialog.Open("Cut-in", root);
+        game.Step();
+
+        Assert.True(Ui.IsModalOpen);
+        Assert.Equal(PointerLock.None, Pointer.Lock);
+        behind.Click();
+        game.ClickOn(inside);
+        Assert.Equal((0, 1), (behindClicks, layer.Clicks));
+
+        bool gameSawEscape = false;
+        game.Runtime.ActiveScene!.Add("Watcher").With(new EscapeWatcher(() => gameSawEscape = true));
+        game.Tap(Key.Escape);
+        Assert.Equal(1, layer.Escapes);
+        Assert.False(gameSawEscape);
+        Assert.True(handle.IsOpen);  // the layer decides what Escape does; this one stays
+
+        // a question over the layer covers it in turn, and closing it gives the layer back its input
+        var question = ModalDialog.Show("Sure?", "", confirm: true);
+        game.Step();
+        inside.Click();
+        Assert.Equal(1, layer.Clicks);
+        question.Cancel();
+        inside.Click();
+        Assert.Equal(2, layer.Clicks);
+
+        handle.Cancel();
+        game.Step();
+        Assert.False(Ui.IsModalOpen);
+        Assert.True(root.IsRemoved);
+        Assert.Equal(PointerLock.Locked, Pointer.Lock);
+    }
+
+    private sealed class CountingLayer : ModalLayer
+    {
+        public int Clicks, Escapes;
+
+        protected override void OnEscape(ModalDialogHandle handle) => Escapes++;
+    }
+
     private static List<string> TextsOf(SceneObject root) =>
         root.GetAllInChildren<Widget>().Select(w => w switch { Label l => l.Text, Button b => b.Label, _ => null })
             .OfType<string>().ToList();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -28,7 +29,7 @@ internal sealed class BrainScene : IDisposable
         EnemyDamage enemy = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             enemy = EnemyArena.Enemy(s, Vector3.Zero, kind ?? SteadyGrunt, patrols);
             Player = EnemyArena.Player(s, player);
             scenery?.Invoke(s);

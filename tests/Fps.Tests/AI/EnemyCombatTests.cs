@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -41,7 +42,7 @@ public class EnemyCombatTests
         StandInPlayer player = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             rusher = EnemyArena.Enemy(s, Vector3.Zero, EnemyKinds.Rusher);
             player = EnemyArena.Player(s, new Vector3(0, 0, -9));
         });
@@ -61,7 +62,7 @@ public class EnemyCombatTests
         StandInPlayer player = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             officer = EnemyArena.Enemy(s, Vector3.Zero, EnemyKinds.Officer);
             player = EnemyArena.Player(s, new Vector3(0, 0, -14));
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -16,7 +17,7 @@ public class EnemyDifficultyTests
         StandInPlayer player = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             enemy = s.Add(EnemyTemplates.Build(BrainScene.SteadyGrunt, setup: ai => ai.Patrols = false, difficulty: hard)).Get<EnemyAI>()!;
             player = EnemyArena.Player(s, new Vector3(0, 0, -15));
         });

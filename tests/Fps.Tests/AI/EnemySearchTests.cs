@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -83,7 +84,7 @@ public class EnemySearchTests
         EnemyAI enemy = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             enemy = s.Add(EnemyTemplates.Build(kind, setup: ai => ai.Patrols = false, difficulty: difficulty)).Get<EnemyAI>()!;
             EnemyArena.Player(s, player);
         });

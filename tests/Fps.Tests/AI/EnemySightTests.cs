@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -37,7 +38,7 @@ public class EnemySightTests
         SceneObject target = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             target = EnemyArena.Player(s, new Vector3(0, 0, -10)).Owner;
             if (wall) EnemyArena.Wall(s, new Vector3(0, 1.5f, -5), new Vector3(4, 3, 0.3f));
         });

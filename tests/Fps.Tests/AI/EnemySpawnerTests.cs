@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -24,7 +25,7 @@ public class EnemySpawnerTests
         var spawned = new List<EnemyDamage>();
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             spawner = Spawner(s, true, new(-20, 0, -20), new(20, 0, -20), new(0, 0, -30));
         });
         spawner.EnemySpawned += spawned.Add;
@@ -52,7 +53,7 @@ public class EnemySpawnerTests
     {
         using var arena = new EnemyArena();
         EnemySpawner spawner = null!;
-        arena.Game.Load(s => { EnemyArena.Floor(s); spawner = Spawner(s, false, new Vector3(0, 0, -10)); });
+        arena.Game.Load(s => { s.Floor(); spawner = Spawner(s, false, new Vector3(0, 0, -10)); });
 
         arena.Game.StepSeconds(5);
         Assert.Equal(0, spawner.Spawned);
@@ -71,7 +72,7 @@ public class EnemySpawnerTests
         var hidden = new Vector3(0, 0, -22);
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             var player = EnemyArena.Player(s, new Vector3(0, 0, 0));
             s.Add("Eyes").Tagged(Camera.MainCameraTag).At(0, 1.6f, 0).With(new Camera());
             EnemyArena.Wall(s, new Vector3(0, 1.5f, -18), new Vector3(6, 3, 0.4f));

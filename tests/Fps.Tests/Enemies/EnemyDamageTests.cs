@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -12,7 +13,7 @@ public class EnemyDamageTests
         EnemyDamage enemy = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             enemy = EnemyArena.Enemy(s, Vector3.Zero);
             more?.Invoke(s);
         });
@@ -122,7 +123,7 @@ public class EnemyDamageTests
         EnemyDamage atCentre = null!, inside = null!, outside = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             atCentre = EnemyArena.Enemy(s, new Vector3(0, 0, 0));
             inside = EnemyArena.Enemy(s, new Vector3(3.5f, 0, 0));
             outside = EnemyArena.Enemy(s, new Vector3(6.5f, 0, 0));

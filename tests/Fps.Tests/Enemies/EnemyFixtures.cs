@@ -69,7 +69,7 @@ internal sealed class EnemyArena : IDisposable
         StandInPlayer standIn = null!;
         Game.Load(s =>
         {
-            Floor(s);
+            s.Floor();
             enemy = Enemy(s, Vector3.Zero);
             standIn = Player(s, player);
             if (between == "a wall") Wall(s, new Vector3(0, 1.5f, player.Z / 2), new Vector3(6, 3, 0.4f));
@@ -77,9 +77,6 @@ internal sealed class EnemyArena : IDisposable
         });
         return (enemy.AI!, standIn);
     }
-
-    public static SceneObject Floor(Scene scene) =>
-        scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
 
     public static SceneObject Wall(Scene scene, Vector3 center, Vector3 size) =>
         scene.Add("Wall").At(center).With(new BoxCollider { Size = size });
@@ -109,9 +106,5 @@ internal sealed class EnemyArena : IDisposable
         part.ApplyDamage(damage, direction, origin, null, isPlayer, isExplosion);
     }
 
-    public void AssertNoErrors()
-    {
-        var error = Game.Lines.FirstOrDefault(l => l.Level == LogLevel.Error);
-        Assert.True(error.Text == null, error.Text);
-    }
+    public void AssertNoErrors() => Game.AssertNoErrors();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -25,7 +26,7 @@ public class HeadShotTests
     {
         using var arena = new EnemyArena();
         EnemyDamage enemy = null!;
-        arena.Game.Load(s => { EnemyArena.Floor(s); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
+        arena.Game.Load(s => { s.Floor(); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
         arena.Game.Step();
         enemy.AI!.Alert(EnemyArena.PlayerSpot);
         var head = EnemyArena.Part(enemy, "Head");
@@ -66,7 +67,7 @@ public class HeadShotTests
         EnemyDamage enemy = null!;
         var confirmed = new List<HitConfirmation>();
         void Confirm(HitConfirmation hit) => confirmed.Add(hit);
-        arena.Game.Load(s => { EnemyArena.Floor(s); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
+        arena.Game.Load(s => { s.Floor(); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
         arena.Game.Step();
         enemy.AI!.Alert(EnemyArena.PlayerSpot);
         FpsEvents.PlayerHit += Confirm;
@@ -86,7 +87,7 @@ public class HeadShotTests
     {
         using var arena = new EnemyArena();
         EnemyDamage enemy = null!;
-        arena.Game.Load(s => { EnemyArena.Floor(s); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
+        arena.Game.Load(s => { s.Floor(); enemy = EnemyArena.Enemy(s, Vector3.Zero); });
         arena.Game.Step();
 
         var grenade = EnemyGrenade.Throw(new Vector3(0, 0.3f, -1), new Vector3(0, 0, -1), 500, null);

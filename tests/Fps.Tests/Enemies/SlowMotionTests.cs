@@ -101,7 +101,7 @@ public class SlowMotionTests
         EnemyDamage byEnemy = null!, byPlayer = null!;
         arena.Game.Load(s =>
         {
-            EnemyArena.Floor(s);
+            s.Floor();
             byEnemy = EnemyArena.Enemy(s, new Vector3(-3, 0, 0));
             byPlayer = EnemyArena.Enemy(s, new Vector3(3, 0, 0));
         });

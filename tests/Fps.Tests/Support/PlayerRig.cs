@@ -17,7 +17,7 @@ public sealed class PlayerRig : IDisposable
         Game.Load(scene =>
         {
             FpsLayers.Name();
-            scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            scene.Floor();
             scenery?.Invoke(scene);
             Root = scene.Add(FpsPlayerTemplate.Create(customizeCamera).Build());
         });
@@ -113,14 +113,4 @@ public sealed class DamageRecorder : Behaviour, IDamageable, IBlastTarget
 
     public void ApplyBlast(float damage, Vector3 centre, Transform? attacker, bool isPlayerAttack) =>
         ApplyDamage(damage, Vector3.Normalize(BlastPoint - centre), centre, attacker, isPlayerAttack, isExplosion: true);
-}
-
-public static class GameChecks
-{
-    /// <summary>Fails with the first error the game logged, if any (a failing behaviour is logged, not thrown).</summary>
-    public static void AssertNoErrors(this TestGame game)
-    {
-        var error = game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).FirstOrDefault();
-        Xunit.Assert.True(error == null, error);
-    }
 }

@@ -22,6 +22,16 @@ internal sealed class RecordingSocialNetwork : ISocialNetwork
         Purchases.Add(amount);
 }
 
+/// <summary>The ad network's start-up call, counting how often the game makes it.</summary>
+internal sealed class RecordingMobileAds : IMobileAds
+{
+    public int Starts;
+
+    public bool IsInitialized => Starts > 0;
+
+    public void Initialize(string appId) => Starts++;
+}
+
 /// <summary>
 /// Runs the game's front end headless: every scene the game registers, level progress in memory
 /// from empty, recording ad and social clients, and the process-wide social flag cleared, as in
@@ -30,7 +40,7 @@ internal sealed class RecordingSocialNetwork : ISocialNetwork
 public abstract class FrontEndTest : GameTest
 {
     internal readonly RecordingSocialNetwork social = new();
-    internal readonly LoggingMobileAds ads = new();
+    internal readonly RecordingMobileAds ads = new();
     private readonly IMobileAds previousAds = GameClients.MobileAds;
     private readonly ISocialNetwork previousSocial = GameClients.SocialNetwork;
 
@@ -66,4 +76,7 @@ public abstract class FrontEndTest : GameTest
         game.RunScript($"at frame 1 click button \"{nameOrLabel}\"", frames);
 
     protected IEnumerable<string> Info => Logged(LogLevel.Info);
+
+    /// <summary>The player has turned adverts off, for a test of menu timing that an interstitial would hold up.</summary>
+    protected static void NoAdverts() => Store.SetInt(AdvertSettings.OffKey, 1);
 }

@@ -22,7 +22,7 @@ public sealed class JourneyTests : FrontEndTest
     public void From_the_splash_to_mission_1_a_win_shows_its_stars_and_a_new_start_keeps_money_stars_and_settings()
     {
         Load(Program.FirstScene);
-        game.RunScript(Script, 320); // the script quits at frame 330
+        game.RunScript(Script, 660); // the script quits at frame 670
         Assert.Equal("Mission 1", Scenes.ActiveName);
 
         // win it: the kills reach the target with almost all the time left

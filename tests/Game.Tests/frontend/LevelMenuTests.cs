@@ -20,6 +20,7 @@ public sealed class LevelMenuTests : FrontEndTest
     [Fact]
     public void After_a_won_menu_froze_time_the_panels_still_close_and_each_button_waits_its_own_time()
     {
+        NoAdverts(); // the interstitial a second after arrival would hold time over these waits
         Variables.playerMoney = 4321;
         TestTime.SetScale(0); // as the won or lost menu leaves it
         Load(LevelOrder.LevelMenu);
@@ -58,6 +59,7 @@ public sealed class LevelMenuTests : FrontEndTest
     [Fact]
     public void Escape_goes_from_a_world_to_the_map_and_from_the_map_to_the_main_menu()
     {
+        NoAdverts();
         Load(LevelOrder.LevelMenu);
         game.StepSeconds(0.6f);
         Click("World 1");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Xunit;
 
@@ -15,7 +16,7 @@ public sealed class MissionHookTests : MissionTest
     {
         StartMission("Mission 5", scene =>
         {
-            scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            scene.Floor();
             enemy = scene.Add(EnemyTemplates.Build(EnemyKinds.Grunt, setup: ai => ai.Patrols = false)).Get<EnemyDamage>()!;
         });
         enemy.AI!.Alert(PlayerSpot);

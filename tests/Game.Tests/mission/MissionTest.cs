@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Fps;
 using Services;
 
@@ -48,7 +49,7 @@ public abstract class MissionTest : GameTest
         MissionSetup.Register();
         StartMission(name, scene =>
         {
-            scene.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            scene.Floor();
             var spawn = new SpawnPoint();
             for (int i = 0; i < MissionCatalogue.SpawnLocationCount; i++) spawn.spawnLocations.Add(scene.Add("Spawn" + i));
             scene.Add("SpawnPoint").With(spawn);

@@ -47,7 +47,7 @@ internal sealed class ArcadeRig : IDisposable
 
     public List<string> Logged => Game.Lines.Select(l => l.Text).ToList();
 
-    public List<string> Errors => Game.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+    public List<string> Errors => Game.Errors;
 
     /// <summary>Copies a template into the running scene at (x, 0, z), turned about the vertical axis.</summary>
     public SceneObject Place(Template template, float x, float z, float yawDegrees = 0) =>

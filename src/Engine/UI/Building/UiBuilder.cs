@@ -147,6 +147,10 @@ public sealed class UiBuilder
     public UiBuilder Image(string name, Place place, Color color, string? sprite = null) =>
         Element(name, new Image(color, place, sprite));
 
+    /// <summary>A turning picture of a box model (see <see cref="Engine.ModelPreview"/>); it lets clicks through.</summary>
+    public UiBuilder ModelPreview(string name, Place place, BoxModel model, float yaw = -90, float pitch = 12, float spinSpeed = 0) =>
+        Element(name, new ModelPreview(model, place) { Yaw = yaw, Pitch = pitch, SpinSpeed = spinSpeed });
+
     // ----- the element just added -----
 
     /// <summary>Stores the element just added, or one of its components, in a field: <c>.Into(out menu.MoneyText)</c>.</summary>

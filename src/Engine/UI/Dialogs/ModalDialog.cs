@@ -55,9 +55,41 @@ public static class ModalDialog
             Log.Warning($"A dialog \"{handle.Title}\" was asked for with no scene running; it is not shown.");
             return handle;
         }
-        handle.Open(ModalDialogView.Build(handle));
-        open.Add(handle);
+        OpenLayer(handle, ModalDialogView.Build(handle));
         return handle;
+    }
+
+    /// <summary>
+    /// Opens a modal layer of the caller's own: <paramref name="root"/>, a full-screen widget tree
+    /// with its canvas, headed by a <see cref="ModalLayer"/> behaviour, is spawned into the running
+    /// scene and covers everything behind it as a dialog does until its handle closes it
+    /// (<see cref="ModalDialogHandle.Cancel"/>), which removes it. Give its canvas a sort order
+    /// below <see cref="CanvasSortOrder"/>, so that a dialog opened over it shows above it.
+    /// Without a running scene nothing opens and the returned handle is already closed.
+    /// </summary>
+    public static ModalDialogHandle Open(string title, SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var handle = new ModalDialogHandle(title ?? "", "", hasConfirm: false);
+        if (root.Get<ModalLayer>() == null)
+            throw new ArgumentException($"A modal layer's top object needs a {nameof(ModalLayer)} behaviour; '{root.Name}' has none.", nameof(root));
+        if (Scenes.Active == null)
+        {
+            Log.Warning($"A modal layer \"{handle.Title}\" was asked for with no scene running; it is not shown.");
+            return handle;
+        }
+        OpenLayer(handle, root);
+        return handle;
+    }
+
+    private static void OpenLayer(ModalDialogHandle handle, SceneObject root)
+    {
+        var layer = root.Get<ModalLayer>()!;
+        layer.Handle = handle;
+        layer.CapturePointer();
+        World.Spawn(root);
+        handle.Open(root);
+        open.Add(handle);
     }
 
     /// <summary>True when an open dialog covers <paramref name="widget"/>: it is not part of the top dialog.</summary>
@@ -112,7 +144,7 @@ public sealed class ModalDialogHandle
         if (!IsOpen) return;
         Result = confirmed;
         var root = Root!;
-        root.Get<ModalDialogView>()?.RestorePointer();
+        root.Get<ModalLayer>()?.RestorePointer();
         World.Remove(root);
         if (Closed == null) return;
         try { Closed(confirmed); }

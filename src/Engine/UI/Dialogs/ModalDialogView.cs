@@ -5,18 +5,14 @@ namespace Engine;
 /// Its canvas sits above every menu; a dimmed full-screen backdrop takes every click meant for
 /// what is behind it.
 /// </summary>
-internal sealed class ModalDialogView : Behaviour
+internal sealed class ModalDialogView : ModalLayer
 {
-    private ModalDialogHandle handle = null!;
-    private PointerLock lockBefore;
-    private bool visibleBefore;
-
     public Button? ConfirmButton;  // only with a confirm button
     public Button CancelButton = null!;
 
     public static SceneObject Build(ModalDialogHandle handle)
     {
-        var view = new ModalDialogView { handle = handle, lockBefore = Pointer.Lock, visibleBefore = Pointer.Visible };
+        var view = new ModalDialogView();
         var root = new SceneObject("Dialog");
         root.Add(new Canvas(ModalDialog.CanvasSortOrder));
         root.Add(view);
@@ -40,27 +36,11 @@ internal sealed class ModalDialogView : Behaviour
                             handle.HasConfirm ? ModalDialog.CancelLabel : ModalDialog.CloseLabel, handle.Cancel, Place.Size(200, 0))
                        .Into(out view.CancelButton);
                 }));
-        World.Spawn(root);
         return root;
     }
 
     /// <summary>The button Enter presses when the dialog opens.</summary>
     public Button FirstButton => ConfirmButton ?? CancelButton;
 
-    public ModalDialogHandle Handle => handle;
-
     protected override void OnFirstFrame() => Ui.Select(FirstButton);
-
-    /// <summary>Kept free every frame: game code that locks the pointer in play must not take it from the dialog.</summary>
-    internal void HoldPointerFree()
-    {
-        Pointer.Lock = PointerLock.None;
-        Pointer.Visible = true;
-    }
-
-    internal void RestorePointer()
-    {
-        Pointer.Lock = lockBefore;
-        Pointer.Visible = visibleBefore;
-    }
 }

@@ -22,6 +22,8 @@ public enum UiDrawKind : byte
     /// <summary>Clips what follows to the rectangle, until the matching <see cref="ClipPop"/>.</summary>
     ClipPush,
     ClipPop,
+    /// <summary>A picture of a model over the rectangle: <see cref="UiDrawList.ModelOf"/> gives it; the colour is its tint.</summary>
+    Model,
 }
 
 /// <summary>Extra looks of a text run.</summary>

@@ -16,6 +16,7 @@ public sealed class UiDrawList
 {
     private readonly List<UiDrawCommand> commands = new();
     private readonly List<TextLine> scratchLines = new();
+    private readonly List<UiModel> models = new();
 
     /// <summary>Opacity applied to everything added from now on (0 to 1).</summary>
     public float Alpha { get; set; } = 1;
@@ -27,6 +28,7 @@ public sealed class UiDrawList
     public void Clear()
     {
         commands.Clear();
+        models.Clear();
         Alpha = 1;
     }
 
@@ -65,6 +67,17 @@ public sealed class UiDrawList
         if (color.A * Alpha <= 0) return;
         Add(new UiDrawCommand { Kind = UiDrawKind.Circle, A = center, Radius = radius, Color = Faded(color) });
     }
+
+    /// <summary>A picture of <paramref name="model"/> turned by <paramref name="orientation"/>, fitted into the rectangle.</summary>
+    public void Model(UiRect rect, BoxModel model, Quaternion orientation, Color tint)
+    {
+        if (tint.A * Alpha <= 0 || rect.Width < 1 || rect.Height < 1 || model.Parts.Count == 0) return;
+        Add(new UiDrawCommand { Kind = UiDrawKind.Model, Rect = rect, Color = Faded(tint), Start = models.Count });
+        models.Add(new UiModel(model, orientation));
+    }
+
+    /// <summary>The model and turn of a <see cref="UiDrawKind.Model"/> command of this list.</summary>
+    public UiModel ModelOf(in UiDrawCommand command) => models[command.Start];
 
     public void PushClip(UiRect rect) => Add(new UiDrawCommand { Kind = UiDrawKind.ClipPush, Rect = rect });
 
@@ -119,3 +132,6 @@ public sealed class UiDrawList
 
     private void Add(in UiDrawCommand command) => commands.Add(command);
 }
+
+/// <summary>What a model picture of a <see cref="UiDrawList"/> shows: the model and how it is turned.</summary>
+public readonly record struct UiModel(BoxModel Model, Quaternion Orientation);

@@ -8,8 +8,9 @@ namespace Engine;
 /// open dialog's canvas is always that one) in layout order, and the arrow keys move it to the
 /// nearest widget in their direction (Left and Right step a selected slider or dropdown instead).
 /// Enter presses the selected button or toggle and steps a dropdown. Escape closes an open
-/// dialog. Every key used here is consumed, so the game behind does not see it too. A mouse
-/// press ends keyboard focus; the first navigation key afterwards focuses the first widget.
+/// dialog, or goes to the modal layer on top. Every key used here is consumed, so the game
+/// behind does not see it too. A mouse press ends keyboard focus; the first navigation key
+/// afterwards focuses the first widget.
 /// </summary>
 internal sealed class KeyboardNavigator
 {
@@ -29,13 +30,13 @@ internal sealed class KeyboardNavigator
     {
         if (selected != null && Selected == null) Select(null);
         var dialog = ModalDialog.Top;
-        if (dialog?.Root?.Get<ModalDialogView>() is { } view)
+        if (dialog?.Root?.Get<ModalLayer>() is { } layer)
         {
-            view.HoldPointerFree();
+            layer.HoldPointerFree();
             if (Input.WentDown(Key.Escape))
             {
                 Input.Consume(Key.Escape);
-                dialog.Cancel();
+                layer.Escape(dialog);
                 return;
             }
         }

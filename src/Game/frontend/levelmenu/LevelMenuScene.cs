@@ -20,6 +20,7 @@ internal static class LevelMenuScene
         var menu = new LevelMenu();
         var keys = new LevelMenuKeys { Menu = menu };
         scene.Add("LevelMenu").With(menu).With(keys).With(new cursor());
+        scene.Add("LevelMenuInterstitialAd").With(new LevelMenuInterstitialAd());
         scene.Add("Music").With(new BackGrounddSound_Script()).With(BackGrounddSound_Script.MenuMusic());
 
         var canvas = scene.Canvas("Level Menu")

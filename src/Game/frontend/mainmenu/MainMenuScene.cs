@@ -22,6 +22,7 @@ internal static class MainMenuScene
         };
         var keys = new MainMenuKeys { Menu = menu };
         scene.Add("MainMenuManager").With(menu).With(keys).With(new cursor());
+        scene.Add("MainMenuVideoAd").With(new MainMenuVideoAd());
         scene.Add("Music").With(new BackGrounddSound_Script()).With(BackGrounddSound_Script.MenuMusic());
 
         var main = scene.Canvas("Main Menu", MenuLook.MenuOrder)
@@ -39,7 +40,7 @@ internal static class MainMenuScene
         var sub = scene.Canvas("Sub Menus", MenuLook.SubPanelOrder);
         MainMenuPanels.Backdrop(sub, menu);
         LoadoutLayout.WeaponMenu(sub, menu);
-        LoadoutLayout.Shop(sub, menu);
+        ShopPanelLayout.Build(sub, menu);
         var settings = sub.Window("SettingPanal", Place.At(Anchor.Top, 0, 100, 1000, 600), w =>
         {
             var parts = SettingsPanelLayout.Fill(w.Column(spacing: 12, padding: 26));

@@ -30,12 +30,14 @@ internal static class SettingsPanelLayout
         var look = new LookSettings();
         var sound = new SoundSettings();
         var display = new DisplaySettings();
+        var adverts = new AdvertsToggle();
         var tabs = new SettingsTabs();
         var keys = new KeyBindingsPanel();
         panel.Container.Add(settings);
         panel.Container.Add(look);
         panel.Container.Add(sound);
         panel.Container.Add(display);
+        panel.Container.Add(adverts);
         panel.Container.Add(tabs);
         Toggle soundToggle = null!;
         SceneObject lookPage = null!, displayPage = null!, soundPage = null!, keysPage = null!;
@@ -87,7 +89,10 @@ internal static class SettingsPanelLayout
                     .SettingRow("Edge Smoothing", "Edge smoothing", (r, _) => r
                         .Dropdown("EdgeSmoothing", PlayerSettings.EdgeSmoothingNames, 0, display.SetEdgeSmoothing, DropdownPlace)
                         .Into(out display.EdgeSmoothing), RowHeight)
-                    .Note("Hint", "F11 or Alt+Enter also switches fullscreen."))
+                    .SettingRow("Adverts", "Adverts", (r, at) => r
+                        .Toggle("AdvertsOn", "", true, adverts.SetAdvertsOn, at)
+                        .Into(out adverts.Adverts), RowHeight)
+                    .Note("Hint", "F11 or Alt+Enter also switches fullscreen. With adverts off no video or interstitial is shown."))
                 .Into(out displayPage)
                 .Group("Sound", Place.Fill(), p => p.Column(spacing: 10, padding: 6)
                     .SettingRow("Sound On", "Sound", (r, at) => r

@@ -6,9 +6,9 @@ namespace Game;
 /// <summary>
 /// Builds one mission scene: the arena of its number in the light of its world, the run
 /// controller with the mission's rules and its fifteen enemy spawners, the player's spawn with
-/// its 25 locations, the HUD, the menus and fades, the desktop controls and the mission's
-/// sounds. The objects come in this order, so the controller's first frame runs before the
-/// player is spawned.
+/// its 25 locations, the HUD, the rewarded videos, the menus and fades, the desktop controls and
+/// the mission's sounds. The objects come in this order, so the controller's first frame runs
+/// before the player is spawned.
 /// </summary>
 internal static class MissionSceneBuilder
 {
@@ -34,7 +34,9 @@ internal static class MissionSceneBuilder
         var controls = new MissionControls { Level = level };
         scene.Add("Mission Controls").With(controls).With(new MissionGraphics());
         controls.HealthButton = MissionHud.Build(scene, level, controls, scene.Name);
-        MissionMenus.Build(scene, level);
+        // the rewarded videos pay into the player's money, so a trial arena has none
+        var doubleMoney = level.Ledger.KeepsRecords ? MissionAdverts.Add(scene) : null;
+        MissionMenus.Build(scene, level, doubleMoney);
         scene.Add("Mission Sounds").With(new AudioSource { PlayOnStart = false }).With(new MissionSounds { Level = level }).With(new MissionWarmup());
         return level;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Testing;
 using Services;
@@ -88,26 +87,13 @@ public sealed class RepeatableFightTests : IDisposable
         return folder.File(run);
     }
 
-    private (Process Process, Task<string> Output) StartProcessRun(string run)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
-        Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(game);
-        foreach (var argument in Arguments(run)) start.ArgumentList.Add(argument);
-        start.Environment["XDG_DATA_HOME"] = folder.File(run + "-data");
-        var process = Process.Start(start)!;
-        // read both streams from the start, so that a chatty run never stalls on a full pipe
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        return (process, Task.WhenAll(errors, output).ContinueWith(_ => errors.Result + output.Result));
-    }
+    private GameProcess StartProcessRun(string run) => GameProcess.Start(Arguments(run), folder.File(run + "-data"));
 
-    private string FinishProcessRun((Process Process, Task<string> Output) started, string run)
+    private string FinishProcessRun(GameProcess started, string run)
     {
-        using var process = started.Process;
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game process did not finish");
-        Assert.True(process.ExitCode == 0, $"the game process ended with code {process.ExitCode}:\n{started.Output.Result}");
+        using var process = started;
+        var (exitCode, output) = process.Finish(TimeSpan.FromMinutes(2));
+        Assert.True(exitCode == 0, $"the game process ended with code {exitCode}:\n{output}");
         return folder.File(run);
     }
 

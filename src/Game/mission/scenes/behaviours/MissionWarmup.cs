@@ -18,7 +18,7 @@ namespace Game;
 internal sealed class MissionWarmup : Behaviour
 {
     private static readonly ParticleBurst[] Bursts =
-        [Effects.FlashCore, Effects.Sparks, Effects.Smoke, Effects.Debris, Effects.Fireball, Effects.BlastSmoke];
+        [WeaponEffects.FlashCore, Effects.Sparks, Effects.Smoke, Effects.Debris, Effects.Fireball, WeaponEffects.BlastSmoke];
 
     /// <summary>Too small to see, even once the fade has lifted.</summary>
     private const float Unseen = 0.001f;
@@ -41,7 +41,7 @@ internal sealed class MissionWarmup : Behaviour
         var ahead = eye?.Forward ?? -Vector3.UnitZ;
         var at = from + ahead * 3;
         foreach (var burst in Bursts) Effects.Emit(burst, at, ahead, Unseen, Color.White);
-        Effects.MuzzleFlash(at, ahead, Unseen);
+        WeaponEffects.MuzzleFlash(at, ahead, Unseen);
 
         Physics.Raycast(from, ahead, out _, 100f);
         Physics.RaycastAll(from, ahead, 100f);

@@ -13,7 +13,7 @@ internal static class MissionMenus
 {
     private const float ButtonHeight = 52;
 
-    public static void Build(Scene scene, LevelManager level)
+    public static void Build(Scene scene, LevelManager level, DoubleMoneyRewardedAds? doubleMoney = null)
     {
         scene.Canvas("Fades", MissionLook.FadeOrder)
             .Image("FadeInImage", Place.Fill(), Color.Black).PassesPointer()
@@ -51,7 +51,7 @@ internal static class MissionMenus
                 .Button("Cancel", "BACK", level.CanalButtonPressed, Place.Size(0, ButtonHeight), MissionLook.PrimaryFace))
             .Into(out level.InventoryPanal)
             .With(inventory)
-            .Overlay("WonMenu", Place.Center(560, 600), spacing: 10, w => w
+            .Overlay("WonMenu", Place.Center(560, 664), spacing: 10, w => w
                 .Heading("Title", "MISSION COMPLETE", MissionLook.Gold)
                 .LevelName("LevelNameWonMenuText", out level.LevelNameWonMenuText)
                 .Group("Stars", Place.Size(0, 64), row => row
@@ -60,6 +60,7 @@ internal static class MissionMenus
                     .Image("Star 2", Place.Size(56, 56), MissionLook.StarUnlit, MissionLook.StarSprite).Into(out stars.Star2)
                     .Image("Star 3", Place.Size(56, 56), MissionLook.StarUnlit, MissionLook.StarSprite).Into(out stars.Star3))
                 .Stats(out level.EnimiesKilledWonMenuText, out level.TimeWonMenuText, out level.HeadShotWonMenuText, out level.MoneyGainedTextWonMenu)
+                .DoubleMoney(doubleMoney)
                 .Pair("Buttons", ButtonHeight, row => row
                     .Button("Continue", "CONTINUE", level.ContinueButtonPressed, Place.Size(0, 0), MissionLook.PrimaryFace)
                     .Button("Restart", "RESTART", level.RestartButtonPressed, Place.Size(0, 0)))
@@ -95,6 +96,10 @@ internal static class MissionMenus
     /// <summary>Two buttons side by side, sharing the row.</summary>
     private static UiBuilder Pair(this UiBuilder panel, string name, float height, Action<UiBuilder> buttons) =>
         panel.Group(name, Place.Size(0, height), row => buttons(row.Row(spacing: 12)));
+
+    /// <summary>The double-money video's offer, under the money earned; none in a trial arena.</summary>
+    private static UiBuilder DoubleMoney(this UiBuilder panel, DoubleMoneyRewardedAds? ads) =>
+        DoubleMoneyOffer.Add(panel, ads, ButtonHeight, MissionLook.Gold.Scaled(0.85f));
 
     /// <summary>The two ways out that both end menus offer.</summary>
     private static UiBuilder LeaveButtons(this UiBuilder panel, LevelManager level) =>

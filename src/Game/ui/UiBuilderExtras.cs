@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Small additions to the widget builder that the mission screens use often.</summary>
+/// <summary>Small additions to the widget builder that the menus and the mission screens use often.</summary>
 internal static class UiBuilderExtras
 {
     /// <summary>Rounds the corners of the image just added.</summary>

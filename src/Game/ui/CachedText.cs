@@ -2,9 +2,9 @@ namespace Game;
 
 /// <summary>
 /// A text made from up to two whole numbers, built only when one of them changes. The mission
-/// HUD sets its labels every frame; with the numbers unchanged it hands back the same string, so
-/// a frame of the countdown builds no strings at all (and a label given the same string again
-/// keeps its layout).
+/// HUD and the main menu set their labels every frame; with the numbers unchanged it hands back
+/// the same string, so a frame of the countdown builds no strings at all (and a label given the
+/// same string again keeps its layout).
 /// </summary>
 public sealed class CachedText
 {

@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using Engine.Testing;
 using Xunit;
 
-namespace Engine.Desktop.Tests;
+namespace Game.Desktop.Tests;
 
 /// <summary>
 /// The game started as a player starts it (no measuring options) under a virtual display, with
@@ -22,7 +23,7 @@ public class PlayerStartTest
         var log = Path.Combine(folder, "game.log");
         try
         {
-            var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
+            var game = GameProcess.Executable;
             // The game in the background; once its window is there, focus it and press F12, and once
             // a picture has come (or a minute has passed) end the game, the way a crash would.
             string script = $"dotnet '{game}' --scene Demo --prefs '{Path.Combine(folder, "prefs.json")}' --log '{log}' & game=$!; "
@@ -30,7 +31,7 @@ public class PlayerStartTest
                             + "sleep 1; xdotool windowfocus --sync \"$w\"; xdotool keydown F12; sleep 0.1; xdotool keyup F12; "
                             + $"for i in $(seq 300); do [ -n \"$(ls -A '{pictures}')\" ] && break; sleep 0.2; done; sleep 1; "
                             + "kill -9 $game; wait $game 2>/dev/null; true";
-            var start = new ProcessStartInfo(WindowSmokeTest.FindOnPath("xvfb-run"))
+            var start = new ProcessStartInfo(WindowSmokeTest.VirtualDisplay)
             {
                 ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script },
                 RedirectStandardOutput = true,
@@ -40,7 +41,7 @@ public class PlayerStartTest
             start.Environment["HOME"] = home;
             start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
             start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
-            WindowSmokeTest.FindOnPath("xdotool");
+            GameProcess.FindOnPath("xdotool", WindowSmokeTest.InstallHint);
 
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();

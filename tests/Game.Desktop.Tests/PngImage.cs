@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Engine.Desktop.Tests;
+namespace Game.Desktop.Tests;
 
 /// <summary>Reads the 8-bit RGB and RGBA PNG files the window writes, so tests can look at their pixels.</summary>
 internal sealed class PngImage

@@ -1,13 +1,15 @@
-using System.Diagnostics;
+using Engine;
+using Engine.Testing;
 using Xunit;
 
-namespace Engine.Desktop.Tests;
+namespace Game.Desktop.Tests;
 
 /// <summary>
-/// The one test that opens a real window: the game runs the "Demo" scene under a virtual
-/// display for a few seconds and saves its last frame, and the picture must show the scene.
-/// It runs at High, the level with shadows and edge smoothing, with smoothing turned on in the
-/// preferences (a software renderer leaves it off otherwise), so that both are drawn.
+/// The game in a real window, under a virtual display: the "Demo" scene runs for a few seconds
+/// and saves its last frame, and the picture must show the scene. It runs at High, the level
+/// with shadows and edge smoothing, with smoothing turned on in the preferences (a software
+/// renderer leaves it off otherwise), so that both are drawn. A second run checks that the
+/// window's frame stops allocating once the heavy scene is under way.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -74,40 +76,19 @@ public class WindowSmokeTest
 
     private static (int R, int G, int B) Channels(int rgb) => (rgb >> 16 & 255, rgb >> 8 & 255, rgb & 255);
 
+    /// <summary>Runs the game in a window, under a virtual display on Linux, its data kept in a folder of its own.</summary>
     private static (int ExitCode, string Output) RunGame(params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
-        Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
-        var start = OperatingSystem.IsLinux()
-            ? new ProcessStartInfo(FindOnPath("xvfb-run")) { ArgumentList = { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game } }
-            : new ProcessStartInfo("dotnet") { ArgumentList = { game } };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.WorkingDirectory = AppContext.BaseDirectory;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish within three minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        using var data = new TempFolder();
+        string[]? display = OperatingSystem.IsLinux() ? [VirtualDisplay, "-a", "-s", "-screen 0 1920x1080x24"] : null;
+        return GameProcess.Run(args, data.Path, TimeSpan.FromMinutes(3), display);
     }
 
-    /// <summary>The full path of a tool the window tests drive the display with; fails the test when it is missing.</summary>
-    internal static string FindOnPath(string tool)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, tool);
-            if (File.Exists(candidate)) return candidate;
-        }
-        Assert.Fail($"{tool} is not installed; .ci/run installs it (apt-get install xvfb xauth xdotool)");
-        return "";
-    }
+    /// <summary>The program that runs the game under a virtual display; fails the test when it is missing.</summary>
+    internal static string VirtualDisplay => GameProcess.FindOnPath("xvfb-run", InstallHint);
+
+    /// <summary>What to do when a program the window tests need is missing.</summary>
+    internal const string InstallHint = ".ci/run installs it (apt-get install xvfb xauth xdotool)";
 }
 
 file static class ChannelSum
