@@ -112,7 +112,7 @@ internal sealed class RunMeasurement : IDisposable
                          + $" {(allocated / settledFrames).ToText()} B allocated per frame"
                          + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic"
                          + SecondHalf(allocated + allocatedWhenSettled) + ")");
-            lines.AddRange(slowest.Describe());
+            lines.AddRange(slowest.Describe(median));
         }
         return lines;
     }

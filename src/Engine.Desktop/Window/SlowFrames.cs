@@ -22,6 +22,7 @@ internal sealed class SlowFrames : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly IDisposable listening;
     private int count;
+    private Frame busiest; // the most work of the game's own in one frame: drawing, logic and preparing
     private double drawStart, drawing, logicStart, logicEnd, logic, preparing, showStart, showing, lastShown = -1;
     private int loadedAtStart;
     private long compiledAtStart, allocatedAtStart;
@@ -64,7 +65,8 @@ internal sealed class SlowFrames : IDisposable
 
     private void Keep(long number, double milliseconds)
     {
-        if (count == Kept && slowest[Kept - 1].Milliseconds >= milliseconds) return;
+        bool busier = drawing + logic + preparing > busiest.Drawing + busiest.Logic + busiest.Preparing;
+        if (!busier && count == Kept && slowest[Kept - 1].Milliseconds >= milliseconds) return;
         int generation = -1, collections = 0;
         for (int g = 0; g < collectionsAtStart.Length; g++)
         {
@@ -74,6 +76,8 @@ internal sealed class SlowFrames : IDisposable
         var frame = new Frame(number, milliseconds, drawing, logic, preparing, showing, collections, generation,
             System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtStart,
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart, Loaded - loadedAtStart, logged);
+        if (busier) busiest = frame;
+        if (count == Kept && slowest[Kept - 1].Milliseconds >= milliseconds) return;
         int at = count < Kept ? count++ : Kept - 1;
         slowest[at] = frame;
         // keep them slowest first
@@ -93,9 +97,16 @@ internal sealed class SlowFrames : IDisposable
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>One line per kept frame, slowest first.</summary>
-    public IEnumerable<string> Describe()
+    /// <summary>
+    /// The frame with the most work of the game's own (drawing, logic, preparing: what is left
+    /// when the driver's finishing and the pacing are taken out) against the median frame, then
+    /// one line per kept frame, slowest first.
+    /// </summary>
+    public IEnumerable<string> Describe(double medianMilliseconds)
     {
+        if (count == 0) yield break;
+        double own = busiest.Drawing + busiest.Logic + busiest.Preparing;
+        yield return $"The game's own work in a frame after the first second: at most {Round(own)} ms ({Math.Round(own / medianMilliseconds, 2).ToText()}× the median frame), in frame {busiest.Number.ToText()}";
         for (int i = 0; i < count; i++)
         {
             var f = slowest[i];
