@@ -20,8 +20,8 @@ public sealed class DesktopHost : IWindowHost
     /// <summary>Longest frame time handed to the game; a longer stall (a dragged window) slows the game instead of jumping it.</summary>
     public const float LongestFrame = 0.25f;
 
-    // The frame's parts are made by BeginOpening, on the thread that starts the game: their first
-    // use costs milliseconds that the window's thread spends opening the window instead.
+    // The frame's parts are made on a thread of their own while the window opens (their first
+    // use costs milliseconds), and taken by Open, on the thread that starts the game.
     private UiRenderer uiRenderer = null!;
     private SceneRenderer sceneRenderer = null!;
     private WindowControl window = null!;
@@ -32,7 +32,7 @@ public sealed class DesktopHost : IWindowHost
     private readonly List<(LogLevel Level, string Text)> openingNews = new();
     private LaunchOptions options = new();
     private Beside<(RaylibAudioDevice? Device, string? Problem)>? audioOpening;
-    private Beside<FontAtlas.FontFile>? fontReading;
+    private Beside<FrameParts>? partsMaking;
     private RaylibAudioDevice? audio;
     private bool open, showPhysics, firstFramePrepared;
     private Action? drawColliders;
@@ -48,16 +48,19 @@ public sealed class DesktopHost : IWindowHost
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>What a frame is made with, made before the window is open: the font file read, the renderers, the devices' readers.</summary>
+    private sealed record FrameParts(FontAtlas.FontFile Font, UiRenderer Interface, SceneRenderer Scene, WindowControl Window, DeviceInput Input);
+
     public void BeginOpening(LaunchOptions options)
     {
         this.options = options;
-        (uiRenderer, window, input, state) = (new UiRenderer(), new WindowControl(), new DeviceInput(), new InputState());
-        sceneRenderer = new SceneRenderer { FadesIn = options.ScreenshotFile == null };
         // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
         if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
-        // What needs no window starts at once, beside its opening: the sound device and the font.
+        // What needs no window starts at once, beside its opening: the sound device, and the font with the frame's parts.
         audioOpening = Beside.Start("Opening the sound device", RaylibAudioDevice.Open);
-        fontReading = Beside.Start("Reading the font", () => FontAtlas.Read());
+        bool fadesIn = options.ScreenshotFile == null;
+        partsMaking = Beside.Start("Making the frame's parts", () => new FrameParts(FontAtlas.Read(), new UiRenderer(),
+            new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput()));
     }
 
     public void OpenWindow()
@@ -90,12 +93,14 @@ public sealed class DesktopHost : IWindowHost
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
         App.MachineGraphicsComing(machine.Task);
+        var parts = partsMaking!.Result;
+        (uiRenderer, sceneRenderer, window, input, state) = (parts.Interface, parts.Scene, parts.Window, parts.Input, new InputState());
         window.FixedFrameRate = options.FrameRate;
         (audio, var audioProblem) = audioOpening!.Result;
         if (audioProblem != null) Log.Warning(audioProblem);
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
         // the real font's measures before the first scene lays out a text
-        uiRenderer.Load(fontReading!.Result);
+        uiRenderer.Load(parts.Font);
     }
 
     public void PrepareFirstFrame(GameRuntime runtime)

@@ -81,7 +81,8 @@ public sealed class RenderFrame
     public float AmbientIntensity { get; private set; }
 
     public FogRange Fog { get; private set; }
-    public RenderQuality Quality { get; private set; } = RenderQuality.Current;
+    // until the first picture: made before the window is open, a renderer must not wait for the machine's level
+    public RenderQuality Quality { get; private set; } = RenderQuality.ForLevel(App.DefaultQualityLevel);
 
     /// <summary>Whether edges are smoothed: the quality level offers it and the player's choice allows it (<see cref="Engine.EdgeSmoothing"/>).</summary>
     public bool SmoothEdges { get; private set; }
