@@ -82,6 +82,7 @@ public sealed class DesktopHost : IWindowHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
             Raylib.SetWindowMinSize(320, 180);
             renderer = new GraphicsQueue();
+            renderer.WarmUp();
         }
         finally
         {
