@@ -252,11 +252,12 @@ public sealed class DesktopHost : IWindowHost
         audioOpening = null;
         audio?.Dispose();
         audio = null;
+        // the frame's parts are the host's only once Open took them (a start can fail before)
         uiRenderer?.Dispose();
         if (open)
         {
             open = false;
-            sceneRenderer.Dispose();
+            sceneRenderer?.Dispose();
             Raylib.CloseWindow();
         }
         quiet?.Dispose();

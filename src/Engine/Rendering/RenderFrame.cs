@@ -117,17 +117,10 @@ public sealed class RenderFrame
         Clear();
         Quality = RenderQuality.Current;
         SmoothEdges = EdgeSmoothing.Applies(Quality);
-        var camera = system.MainCamera ?? system.FirstCamera;
-        HasCamera = camera != null;
-        Background = camera?.BackgroundColor ?? Color.Black;
+        var camera = TakeCamera(system, aspect);
         TakeEnvironment(system);
         if (camera == null) return;
 
-        View = camera.ViewMatrix;
-        Projection = camera.ProjectionMatrix(aspect);
-        CameraPosition = camera.Transform.Position;
-        NearPlane = camera.NearPlane;
-        FarPlane = camera.FarPlane;
         float drawDistance = Fog.Enabled ? MathF.Min(Fog.End, FarPlane) : FarPlane;
         var frustum = new Frustum(View * Projection);
 
@@ -169,17 +162,23 @@ public sealed class RenderFrame
     public void BuildBackdrop(RenderSystem system, float aspect)
     {
         Clear();
+        TakeCamera(system, aspect);
+        TakeLightAndSky(system);
+        Fog = new FogRange(false, Color.Black, 0, 0);
+    }
+
+    private Camera? TakeCamera(RenderSystem system, float aspect)
+    {
         var camera = system.MainCamera ?? system.FirstCamera;
         HasCamera = camera != null;
         Background = camera?.BackgroundColor ?? Color.Black;
-        TakeLightAndSky(system);
-        Fog = new FogRange(false, Color.Black, 0, 0);
-        if (camera == null) return;
+        if (camera == null) return null;
         View = camera.ViewMatrix;
         Projection = camera.ProjectionMatrix(aspect);
         CameraPosition = camera.Transform.Position;
         NearPlane = camera.NearPlane;
         FarPlane = camera.FarPlane;
+        return camera;
     }
 
     private void TakeEnvironment(RenderSystem system)
