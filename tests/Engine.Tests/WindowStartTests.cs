@@ -82,6 +82,7 @@ public class WindowStartTests : IDisposable
     [Fact]
     public void The_game_starts_on_another_thread_while_the_window_opens_and_the_frames_run_on_the_windows()
     {
+        File.WriteAllText(folder.File("prefs.json"), "{ not json"); // read while the run's log is still opening
         var (code, host, log) = Start(openFails: false);
 
         Assert.Equal(0, code);
@@ -89,7 +90,9 @@ public class WindowStartTests : IDisposable
         Assert.Equal(["OpenWindow", "Run", "Close"], host.Calls.Where(c => c.Thread == Environment.CurrentManagedThreadId).Select(c => c.Call));
         Assert.Equal("WindowProbe", host.SceneAtFirstFrame);
         Assert.True(host.ClosedWithRuntime);
-        Assert.Contains("first frame of the greeter", log); // the start's lines are in the run's log
+        // what the start logged, in order, the preferences' complaint from before the file was open among it
+        int complaint = log.IndexOf("was unreadable", StringComparison.Ordinal), greeting = log.IndexOf("first frame of the greeter", StringComparison.Ordinal);
+        Assert.True(complaint > 0 && greeting > complaint, log);
     }
 
     [Fact]

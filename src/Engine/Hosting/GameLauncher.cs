@@ -119,6 +119,7 @@ public static class GameLauncher
         catch (Exception e)
         {
             session.StartRunLog(args, options, prefsPath); // a start that failed before its log opened still says why
+            session.FinishRunLog();
             Log.Error("The game stopped after an unexpected error: " + e);
             code = ExitFailed;
         }
@@ -139,8 +140,10 @@ public static class GameLauncher
     private static void StartGame(GameSession session, IGameHost host, IReadOnlyList<string> args, LaunchOptions options, string prefsPath,
         Action<LaunchOptions>? prepare)
     {
-        session.StartRunLog(args, options, prefsPath);
+        // beside the window, the log opens on a thread of its own while the preferences are read
+        session.StartRunLog(args, options, prefsPath, beside: host is IWindowHost);
         var runtime = session.Start(options, prefsPath);
+        session.FinishRunLog();
         if (!options.Headless) App.Opener = new DesktopUrlOpener();
         App.DeveloperMode = options.Developer;
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");

@@ -10,6 +10,7 @@ namespace Engine;
 internal sealed class GameSession : IDisposable
 {
     private LogFile? runLog;
+    private RunLogOpening? runLogOpening;
     private bool logStarted;
     private PreferenceFile? prefsFile;
     private ShutdownSignals? signals;
@@ -19,13 +20,21 @@ internal sealed class GameSession : IDisposable
     /// <summary>The signal that asked the game to stop, or null.</summary>
     public System.Runtime.InteropServices.PosixSignal? SignalReceived => signals?.Received;
 
-    /// <summary>Starts this run's log in the data folder, once; a run whose --log names the file has it open already.</summary>
-    public void StartRunLog(IReadOnlyList<string> args, LaunchOptions options, string prefsPath)
+    /// <summary>
+    /// Starts this run's log in the data folder, once; a run whose --log names the file has it
+    /// open already. <paramref name="beside"/> opens it on a thread of its own while the start
+    /// goes on (<see cref="RunLogOpening"/>); <see cref="FinishRunLog"/> waits for it.
+    /// </summary>
+    public void StartRunLog(IReadOnlyList<string> args, LaunchOptions options, string prefsPath, bool beside = false)
     {
         if (logStarted || options.LogFile != null) return;
         logStarted = true;
-        runLog = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
+        if (beside) runLogOpening = new RunLogOpening(args, options, prefsPath);
+        else runLog = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
     }
+
+    /// <summary>Waits for a log opened beside the start; what was logged meanwhile is in it.</summary>
+    public void FinishRunLog() => runLogOpening?.Finish();
 
     /// <summary>Opens the preferences (with their lock, quarantine and recovery), starts the runtime on them and listens for the signals.</summary>
     public GameRuntime Start(LaunchOptions options, string prefsPath)
@@ -54,5 +63,7 @@ internal sealed class GameSession : IDisposable
         prefsFile = null;
         runLog?.Dispose();
         runLog = null;
+        runLogOpening?.Dispose();
+        runLogOpening = null;
     }
 }
