@@ -22,7 +22,8 @@ public static class App
     /// <summary>
     /// The level this machine starts at, for scenes to fall back on when the player has chosen
     /// none: <see cref="DefaultQualityLevel"/>, unless the window host finds that it draws in
-    /// software and sets <see cref="SoftwareRendererQualityLevel"/>.
+    /// software and sets <see cref="SoftwareRendererQualityLevel"/> (through
+    /// <see cref="MachineGraphicsComing"/>, once its window is open).
     /// </summary>
     public static int MachineQualityLevel
     {

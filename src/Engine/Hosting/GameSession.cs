@@ -17,9 +17,6 @@ internal sealed class GameSession : IDisposable
 
     public GameRuntime? Runtime { get; private set; }
 
-    /// <summary>The signal that asked the game to stop, or null.</summary>
-    public System.Runtime.InteropServices.PosixSignal? SignalReceived => signals?.Received;
-
     /// <summary>
     /// Starts this run's log in the data folder, once; a run whose --log names the file has it
     /// open already. <paramref name="beside"/> opens it on a thread of its own while the start
