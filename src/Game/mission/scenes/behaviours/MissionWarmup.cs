@@ -10,8 +10,8 @@ namespace Game;
 /// camera so they are drawn; an explosion's own call keeps a least size, so its bursts go one by
 /// one), the physics questions shots, grenades and melee ask, one enemy of each kind the
 /// mission's spawners send (built and dropped, never joining the scene: its kind's looks stay
-/// built for the real one), and the sine and cosine of angles small and large (the library's
-/// own code for them is compiled on first use). What runs for the first time in a play session
+/// built for the real one), and the lists a character's push-out keeps (the library's code for
+/// them is compiled on first use). What runs for the first time in a play session
 /// pays for compiling and setting up its code; here it pays under the black screen instead of in
 /// the frame of the first shot, hit, explosion or reinforcement.
 /// </summary>
@@ -23,13 +23,8 @@ internal sealed class MissionWarmup : Behaviour
     /// <summary>Too small to see, even once the fade has lifted.</summary>
     private const float Unseen = 0.001f;
 
-    private static readonly float[] Angles = [0.5f, -2f, 40f, 1e5f];
-
     private readonly List<Collider> touching = new();
     private int frames;
-
-    /// <summary>What the warm-up's sums come to, kept so that no call is left out as unused.</summary>
-    internal static float Checksum { get; private set; }
 
     protected override void OnFrame()
     {
@@ -51,32 +46,17 @@ internal sealed class MissionWarmup : Behaviour
         touching.Clear();
 
         WarmReinforcements();
-        Checksum = WarmAngles() + WarmPushOut();
-    }
-
-    // Turning and aiming: the sine and cosine behind rotations, of angles small and large.
-    private static float WarmAngles()
-    {
-        float sum = 0;
-        foreach (var angle in Angles)
-        {
-            var (sin, cos) = MathF.SinCos(angle);
-            var (sines, cosines) = System.Runtime.Intrinsics.Vector128.SinCos(System.Runtime.Intrinsics.Vector128.Create(angle, -angle, angle * 3, 0.1f));
-            var turn = Quaternion.CreateFromYawPitchRoll(angle, angle * 0.5f, -angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
-            var matrix = Matrix4x4.CreateFromYawPitchRoll(angle, 0.2f, 0.1f) * Matrix4x4.CreateRotationY(angle);
-            sum += MathF.Sin(angle) + MathF.Cos(angle) + sin + cos + sines[0] + cosines[1] + turn.W + matrix.M11;
-        }
-        return sum;
+        WarmPushOut();
     }
 
     // Characters pushed apart when they walk into each other keep (collider, direction, depth) lists.
-    private static float WarmPushOut()
+    private static void WarmPushOut()
     {
         var pushes = new List<(Collider Collider, Vector3 Normal, float Depth)>();
         for (int i = 0; i < 6; i++) pushes.Add((null!, Vector3.UnitY, i));
-        float deepest = 0;
-        foreach (var push in pushes) deepest = MathF.Max(deepest, push.Depth);
-        return deepest;
+        var deepest = pushes[0];
+        foreach (var push in pushes)
+            if (push.Depth > deepest.Depth) deepest = push;
     }
 
     private void WarmReinforcements()
