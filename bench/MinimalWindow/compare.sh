@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Times the start-up of the game's main menu against the smallest raylib program that shows a
-# window (both as `dotnet X.dll`, the game as the README's run command builds it), in turns
-# under one virtual display: from the moment each is started to its first frame on screen.
+# Times the start-up of the game (the first frame of a scene, the main menu by default) against
+# the smallest raylib program that shows a window (both as `dotnet X.dll`, the game as the
+# README's run command builds it), in turns under one virtual display: from the moment each is
+# started to its first frame on screen.
 # Prints each round and the ratio game / minimal window (median of the rounds).
 # Usage: bench/MinimalWindow/compare.sh [rounds] [scene]
 set -euo pipefail

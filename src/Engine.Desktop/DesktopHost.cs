@@ -9,9 +9,10 @@ namespace Engine.Desktop;
 /// that passed, applies what the game asked of the window and the pointer, and draws: the 3D
 /// pass, then the interface in screen space. F11 or Alt+Enter toggles fullscreen, F12 saves a
 /// screenshot, F3 outlines the physics colliders. Closing the window ends the game as
-/// <see cref="App.Quit"/> does.
+/// <see cref="App.Quit"/> does. The game starts while the window opens (<see cref="IWindowHost"/>):
+/// the sound device, the font and the game's first frame are ready by the time it is open.
 /// </summary>
-public sealed class DesktopHost : IGameHost
+public sealed class DesktopHost : IWindowHost
 {
     public const string Title = "Countdown Commando";
     public const int DefaultWidth = 1280, DefaultHeight = 720;
@@ -19,13 +20,21 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Longest frame time handed to the game; a longer stall (a dragged window) slows the game instead of jumping it.</summary>
     public const float LongestFrame = 0.25f;
 
-    private readonly UiRenderer uiRenderer = new();
-    private readonly WindowControl window = new();
-    private readonly DeviceInput input = new();
-    private readonly InputState state = new();
-    private SceneRenderer? sceneRenderer;
+    // The frame's parts are made on a thread of their own while the window opens (their first
+    // use costs milliseconds), and taken by Open, on the thread that starts the game.
+    private UiRenderer uiRenderer = null!;
+    private SceneRenderer sceneRenderer = null!;
+    private WindowControl window = null!;
+    private DeviceInput input = null!;
+    private InputState state = null!;
+    private readonly TaskCompletionSource<MachineGraphics> machine = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // what the window's opening has to say, written once the run's log is open
+    private readonly List<(LogLevel Level, string Text)> openingNews = new();
+    private LaunchOptions options = new();
+    private Beside<(RaylibAudioDevice? Device, string? Problem)>? audioOpening;
+    private Beside<FrameParts>? partsMaking;
     private RaylibAudioDevice? audio;
-    private bool open, showPhysics;
+    private bool open, showPhysics, firstFramePrepared;
     private Action? drawColliders;
     private TerminalQuiet? quiet;
     private GraphicsQueue? renderer;
@@ -34,6 +43,9 @@ public sealed class DesktopHost : IGameHost
     private RunMeasurement? measurement;
     private IInputDriver? driver;
     private long logicFrames;
+
+    // Before any thread of the start calls raylib: what it says goes to the game's log, not the terminal.
+    public DesktopHost() => NativeMessages.Install();
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
@@ -45,43 +57,80 @@ public sealed class DesktopHost : IGameHost
         return true;
     }
 
+    /// <summary>What a frame is made with, made before the window is open: the font file read, the renderers, the devices' readers.</summary>
+    private sealed record FrameParts(FontAtlas.FontFile Font, UiRenderer Interface, SceneRenderer Scene, WindowControl Window, DeviceInput Input);
+
+    public void BeginOpening(LaunchOptions options)
+    {
+        this.options = options;
+        // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
+        if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
+        // What needs no window starts at once, beside its opening: the sound device, and the font with the frame's parts.
+        audioOpening = Beside.Start("Opening the sound device", RaylibAudioDevice.Open);
+        bool fadesIn = options.ScreenshotFile == null;
+        partsMaking = Beside.Start("Making the frame's parts", () => new FrameParts(FontAtlas.Read(), new UiRenderer(),
+            new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput()));
+    }
+
+    public void OpenWindow()
+    {
+        try
+        {
+            // No samples for the window itself: edge smoothing draws the scene into its own target.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                openingNews.Add((LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
+                return;
+            }
+            open = true;
+            var (found, news) = GraphicsDriver.Find();
+            machine.SetResult(found);
+            openingNews.Add((LogLevel.Info, news));
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
+            Raylib.SetWindowMinSize(320, 180);
+            renderer = new GraphicsQueue();
+            renderer.WarmUp();
+        }
+        finally
+        {
+            // the game's start may be waiting for this; without a window it plays as a graphics card would
+            machine.TrySetResult(new MachineGraphics(App.DefaultQualityLevel, false));
+        }
+    }
+
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
         driver?.Attach(runtime);
-        // A player's start prints nothing on the terminal; runs that measure or take a picture keep the log there.
-        if (options.Frames == null && options.ScreenshotFile == null) quiet = TerminalQuiet.Begin();
-        NativeMessages.Install();
-        // What needs no window starts at once, beside its opening: the sound device and the font.
-        var audioOpening = Beside.Start(RaylibAudioDevice.Open);
-        var fontReading = Beside.Start(() => FontAtlas.Read());
-        // No samples for the window itself: edge smoothing draws the scene into its own target.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            audioOpening.Result.Device?.Dispose();
-            Log.Error("The game window could not be opened; is a display available? (run with --headless without one)");
-            return;
-        }
-        open = true;
+        App.MachineGraphicsComing(machine.Task);
+        var parts = partsMaking!.Result;
+        (uiRenderer, sceneRenderer, window, input, state) = (parts.Interface, parts.Scene, parts.Window, parts.Input, new InputState());
         window.FixedFrameRate = options.FrameRate;
-        GraphicsDriver.ChooseStartingQuality();
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
-        Raylib.SetWindowMinSize(320, 180);
-        WindowControl.UpdateScreen();
-
-        (audio, var audioProblem) = audioOpening.Result;
+        (audio, var audioProblem) = audioOpening!.Result;
         if (audioProblem != null) Log.Warning(audioProblem);
         if (audio != null) runtime.GetSystem<AudioSystem>()?.UseDevice(audio);
+        // the real font's measures before the first scene lays out a text
+        uiRenderer.Load(parts.Font);
+    }
 
-        renderer = new GraphicsQueue();
-        sceneRenderer = new SceneRenderer();
-        uiRenderer.Load(fontReading.Result);
+    public void PrepareFirstFrame(GameRuntime runtime)
+    {
+        if (options.Frames == 0) return; // only the loading was asked for
+        // No window yet: the frame sees no input and the size the window is opened at.
+        state.PointerPosition = new System.Numerics.Vector2(-1, -1);
+        (Screen.Width, Screen.Height) = (DefaultWidth, DefaultHeight);
+        runtime.RunFrame(1f / 60f, state);
+        Prepare(runtime, DefaultWidth, DefaultHeight);
+        firstFramePrepared = true;
     }
 
     public int Run(GameRuntime runtime, LaunchOptions options)
     {
-        if (!open || sceneRenderer == null) return 1;
+        NativeMessages.BeginFrameLoop();
+        foreach (var (level, text) in openingNews) Log.Write(level, text);
+        openingNews.Clear();
+        if (!open) return 1;
         drawColliders ??= () => PhysicsDebugDraw.Draw(runtime);
         if (options.Frames == 0)
         {
@@ -92,7 +141,8 @@ public sealed class DesktopHost : IGameHost
         clock = Stopwatch.StartNew();
         lastLogic = clock.Elapsed.TotalSeconds;
         measurement = options.Frames is long count ? new RunMeasurement(count) : null;
-        RunLogic(runtime);
+        if (firstFramePrepared) FinishFirstFrame(runtime);
+        else RunLogic(runtime);
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -103,7 +153,9 @@ public sealed class DesktopHost : IGameHost
                 break;
             }
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
+            measurement?.Drawing();
             Draw(runtime);
+            measurement?.Drawn();
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
             if (lastFrame && options.ScreenshotFile != null) Screenshots.Save(options.ScreenshotFile);
             // The first frame is shown as soon as it is drawn: the window should not wait.
@@ -115,6 +167,7 @@ public sealed class DesktopHost : IGameHost
                 renderer!.StartFinishing();
                 RunLogic(runtime);
             }
+            measurement?.Showing();
             Raylib.EndDrawing();
             input.Gather();
             FramesDrawn++;
@@ -123,7 +176,10 @@ public sealed class DesktopHost : IGameHost
             if (FramesDrawn == 1) RunLogic(runtime);
         }
         if (measurement != null)
+        {
             foreach (var line in measurement.Summary()) Log.Info(line);
+            measurement.Dispose();
+        }
         return 0;
     }
 
@@ -145,12 +201,30 @@ public sealed class DesktopHost : IGameHost
         // The game's wishes for the pointer take effect now; the next frame's input reflects them.
         window.ApplyPointer();
         Prepare(runtime);
+        measurement?.Prepared();
+    }
+
+    /// <summary>
+    /// What is left of the first frame once the window is open (its logic and its picture's
+    /// preparation ran while the window opened): the game's wishes for the window and the
+    /// pointer. The picture is prepared again only if the window did not open at the size it
+    /// was prepared for. The frame rate is applied from the next frame on: the first frame is
+    /// shown as soon as it is drawn.
+    /// </summary>
+    private void FinishFirstFrame(GameRuntime runtime)
+    {
+        HandleHostKeys();
+        window.ApplyPointer();
+        WindowControl.UpdateScreen();
+        if (Screen.Width != DefaultWidth || Screen.Height != DefaultHeight) Prepare(runtime);
     }
 
     /// <summary>Takes the frame's picture and lays out its interface, before any of it is drawn.</summary>
-    private void Prepare(GameRuntime runtime)
+    private void Prepare(GameRuntime runtime) => Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void Prepare(GameRuntime runtime, int width, int height)
     {
-        sceneRenderer!.Prepare(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        sceneRenderer.Prepare(runtime, width, height);
         uiRenderer.Prepare(runtime);
     }
 
@@ -167,7 +241,7 @@ public sealed class DesktopHost : IGameHost
     private void Draw(GameRuntime runtime)
     {
         Raylib.BeginDrawing();
-        sceneRenderer!.Draw(showPhysics ? drawColliders : null);
+        sceneRenderer.Draw(showPhysics ? drawColliders : null);
         uiRenderer.Draw();
     }
 
@@ -180,18 +254,22 @@ public sealed class DesktopHost : IGameHost
         Raylib.EndDrawing();
     }
 
-    public void Close(GameRuntime runtime)
+    public void Close(GameRuntime? runtime)
     {
-        if (!open) return;
-        open = false;
         // Sounds of the scenes still loaded must not reach a closed device.
-        runtime.GetSystem<AudioSystem>()?.UseDevice(null);
+        runtime?.GetSystem<AudioSystem>()?.UseDevice(null);
+        audio ??= audioOpening?.Result.Device; // a start that failed before the game took it
+        audioOpening = null;
         audio?.Dispose();
         audio = null;
-        uiRenderer.Dispose();
-        sceneRenderer?.Dispose();
-        sceneRenderer = null;
-        Raylib.CloseWindow();
+        // the frame's parts are the host's only once Open took them (a start can fail before)
+        uiRenderer?.Dispose();
+        if (open)
+        {
+            open = false;
+            sceneRenderer?.Dispose();
+            Raylib.CloseWindow();
+        }
         quiet?.Dispose();
         quiet = null;
     }

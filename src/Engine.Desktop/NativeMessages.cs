@@ -10,8 +10,9 @@ namespace Engine.Desktop;
 /// the system's sound library, which would otherwise be printed straight onto the terminal
 /// (a machine without a sound card makes it print dozens of lines). Their warnings and errors go
 /// into the game's log instead; raylib's information lines stay out (the host logs what matters
-/// of them itself). Messages that arrive on another thread (the sound thread) wait for the frame
-/// loop, which writes them at <see cref="Flush"/>. While a capture is open, messages are kept
+/// of them itself). Messages that arrive on another thread (the sound thread), or before the
+/// frame loop begins (while the window opens, the run's log may not be open yet), wait for the
+/// frame loop, which writes them at <see cref="Flush"/>. While a capture is open, messages are kept
 /// for its owner instead, who sums them up in one line.
 /// </summary>
 internal static unsafe partial class NativeMessages
@@ -21,19 +22,25 @@ internal static unsafe partial class NativeMessages
     private static List<string>? captured;
     private static int capturingThread;
     private static int frameLoopThread;
-    private static bool installed;
+    private static bool installed, soundLibraryQuiet;
     private static delegate* unmanaged<int, byte*> describeSoundError;
 
-    /// <summary>Takes over both channels; call on the frame loop's thread before the window opens.</summary>
+    /// <summary>Takes over raylib's channel; call before any other thread calls raylib (the sound library's is taken by <see cref="QuietSoundLibrary"/>).</summary>
     public static void Install()
     {
-        frameLoopThread = Environment.CurrentManagedThreadId;
+        frameLoopThread = 0;
         if (installed) return;
         installed = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&FromRaylib);
         RaylibFileWrites.Install();
-        QuietSoundLibrary();
+    }
+
+    /// <summary>From now on, messages raised on this thread are logged at once; what waited is written now.</summary>
+    public static void BeginFrameLoop()
+    {
+        frameLoopThread = Environment.CurrentManagedThreadId;
+        Flush();
     }
 
     /// <summary>Writes what arrived from other threads into the log; call once per frame on the frame loop.</summary>
@@ -95,10 +102,13 @@ internal static unsafe partial class NativeMessages
     /// The sound library (ALSA, on Linux) prints its errors on standard error unless given a
     /// handler of its own. Ours receives the fixed part of each call; the formatted message
     /// arrives as C variable arguments, which it leaves alone (on the platforms that have this
-    /// library they are passed where a fixed-argument function does not look).
+    /// library they are passed where a fixed-argument function does not look). Call before the
+    /// sound device opens, on any thread (loading the library is worth keeping off the window's).
     /// </summary>
-    private static void QuietSoundLibrary()
+    public static void QuietSoundLibrary()
     {
+        if (soundLibraryQuiet) return;
+        soundLibraryQuiet = true;
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return;
         if (!NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler)) return;
         if (NativeLibrary.TryGetExport(library, "snd_strerror", out var strerror)) describeSoundError = (delegate* unmanaged<int, byte*>)strerror;

@@ -23,6 +23,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         // What raylib and the system's sound library say while looking for a device is the same
         // news as ours, in many lines: it goes into our one line.
+        NativeMessages.QuietSoundLibrary();
         using var messages = NativeMessages.Collect();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())

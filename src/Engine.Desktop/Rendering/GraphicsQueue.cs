@@ -22,4 +22,16 @@ internal sealed unsafe class GraphicsQueue
         Rlgl.DrawRenderBatchActive();
         if (glFlush != null) glFlush();
     }
+
+    /// <summary>
+    /// Hands the driver one drawing that leaves no mark (a see-through pixel), so that it sets
+    /// itself up for drawing (a software rasterizer starts its threads and builds its first
+    /// program then, a few milliseconds) while the game's start still runs, not in the first
+    /// frame. The first frame clears the picture anyway.
+    /// </summary>
+    public void WarmUp()
+    {
+        Raylib.DrawRectangle(0, 0, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
+        StartFinishing();
+    }
 }

@@ -11,7 +11,9 @@ namespace Engine.Desktop;
 /// asked), see-through shapes far to near, then particles. Without our shaders (missing files, an old
 /// driver) shapes are still drawn, flat and one at a time. Meshes and programs are loaded when a
 /// scene with a camera is first drawn (a menu without 3D never waits for them), the shadow
-/// programs when a level first asks for shadows.
+/// programs when a level first asks for shadows. With <see cref="FadesIn"/>, that first frame
+/// shows the sky's colours instead (<see cref="Backdrop"/>) and is shown at once; the scene is
+/// loaded in the next and fades in over them.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,8 +27,18 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial flat;
     private MultisampleTarget samples = null!;
     private ShadowMap? shadowMap;
-    private bool loaded, shadowProgramsTried, plainLitTried;
+    private bool loaded, shadowProgramsTried, plainLitTried, backdropShown;
     private long shadowFrames;
+    private double fadeStartedAt = -1;
+    private float backdropOpacity;
+
+    /// <summary>How long the first scene with a camera takes to fade in over its backdrop.</summary>
+    public const float FadeInSeconds = 0.3f;
+
+    /// <summary>Whether the first frame with a camera shows the backdrop while the 3D pass loads (off where a picture is taken: it shows the scene).</summary>
+    public bool FadesIn { get; set; } = true;
+
+    private bool ShowsBackdrop => FadesIn && !backdropShown;
 
     /// <summary>The picture last drawn (for statistics).</summary>
     public RenderFrame Frame => frame;
@@ -35,13 +47,25 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Takes the picture of the scene as it stands, for a window of the given size; no drawing
-    /// yet, so it can run while the driver is still finishing the last frame.
+    /// yet, so it can run while the driver is still finishing the last frame. Until the backdrop
+    /// was shown it takes only what the backdrop needs, which can be taken before the window is open.
     /// </summary>
     public void Prepare(GameRuntime runtime, int width, int height)
     {
         var system = runtime.GetSystem<RenderSystem>();
         prepared = system != null;
-        if (prepared) frame.Build(system!, height > 0 ? width / (float)height : 16f / 9f);
+        if (!prepared) return;
+        float aspect = height > 0 ? width / (float)height : 16f / 9f;
+        if (ShowsBackdrop)
+        {
+            frame.BuildBackdrop(system!, aspect);
+            return;
+        }
+        frame.Build(system!, aspect);
+        backdropOpacity = 0;
+        if (!FadesIn || !frame.HasCamera) return;
+        if (fadeStartedAt < 0) fadeStartedAt = Time.RealTime;
+        backdropOpacity = 1 - (float)((Time.RealTime - fadeStartedAt) / FadeInSeconds);
     }
 
     /// <summary>Draws the prepared picture into the current target; call between begin and end of drawing.</summary>
@@ -51,6 +75,13 @@ internal sealed class SceneRenderer : IDisposable
         if (!frame.HasCamera)
         {
             Raylib.ClearBackground(frame.Background.ToRaylib());
+            return;
+        }
+        if (ShowsBackdrop)
+        {
+            Raylib.ClearBackground(frame.Background.ToRaylib());
+            Backdrop.Draw(frame, 1);
+            backdropShown = true;
             return;
         }
         Load();
@@ -75,6 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(frame.Sky != null ? SkyDome.BackgroundColour(frame).ToRaylib() : frame.Background.ToRaylib());
         DrawWorld(lightSpace, taps, drawOverlay);
         if (smoothed) samples.ResolveToScreen();
+        Backdrop.Draw(frame, backdropOpacity);
     }
 
     private void Load()

@@ -17,6 +17,7 @@ internal static class ShaderFiles
             Log.Error($"Shader '{name}' is missing from {Path.Combine(Assets.Folder, "shaders")}; drawing without it.");
             return null;
         }
+        FirstUses.Programs++;
         var shader = Raylib.LoadShaderFromMemory(WithDefine(File.ReadAllText(vertex), define), WithDefine(File.ReadAllText(fragment), define));
         // raylib hands back its own default program when ours fails to compile or link.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())

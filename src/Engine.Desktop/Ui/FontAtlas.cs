@@ -7,7 +7,9 @@ namespace Engine.Desktop;
 /// game has drawn so far. Text is drawn 1:1 from the atlas of its own size, so it stays crisp
 /// at every window size. When a text brings a character not yet in the atlases, it is added
 /// and the atlases are rebuilt before the text is drawn, so no glyph is ever replaced by "?".
-/// Sizes not used for a while are unloaded.
+/// Sizes not used for a while are unloaded. Preparing an atlas is the processor's work and
+/// may run on any one thread (the first frame's runs while the window opens); an atlas goes to
+/// the graphics driver when a text of its size is first drawn.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
@@ -74,7 +76,7 @@ internal sealed class FontAtlas : IDisposable
             if (entry.LastUsed < oldestUse) (oldest, oldestUse) = (size, entry.LastUsed);
         if (oldest >= 0 && frame - oldestUse > 120)
         {
-            Raylib.UnloadFont(bySize[oldest].Font);
+            bySize[oldest].Unload();
             bySize.Remove(oldest);
         }
     }
@@ -99,19 +101,19 @@ internal sealed class FontAtlas : IDisposable
 
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
 
-    /// <summary>The atlas for a whole pixel size, loaded or rebuilt with every required character.</summary>
+    /// <summary>The atlas for a whole pixel size, loaded or rebuilt with every required character; call where the drawing happens.</summary>
     public Font FontFor(int pixelSize)
     {
         pixelSize = Clamp(pixelSize);
-        if (IsCurrent(pixelSize, out var entry))
+        if (!IsCurrent(pixelSize, out var entry))
         {
-            entry!.LastUsed = frame;
-            return entry.Font;
+            single.Clear();
+            single.Add(pixelSize);
+            Prepare(single);
+            entry = bySize[pixelSize];
         }
-        single.Clear();
-        single.Add(pixelSize);
-        Prepare(single);
-        return bySize[pixelSize].Font;
+        entry!.LastUsed = frame;
+        return entry.Uploaded();
     }
 
     private readonly List<int> missing = new();
@@ -121,7 +123,7 @@ internal sealed class FontAtlas : IDisposable
     /// Makes sure the atlases of these sizes hold every required character: the glyphs of all
     /// the sizes that lack them are rasterised side by side on the processor's cores (a menu
     /// showing a dozen sizes would otherwise build them one after the other, in its first frame),
-    /// then each atlas goes to the graphics driver.
+    /// and each atlas goes to the graphics driver when it is first drawn.
     /// </summary>
     public void Prepare(HashSet<int> pixelSizes)
     {
@@ -144,8 +146,8 @@ internal sealed class FontAtlas : IDisposable
         else Parallel.For(0, missing.Count, i => built[i] = GlyphSheet.Rasterise(data, missing[i], points));
         for (int i = 0; i < built.Length; i++)
         {
-            if (bySize.TryGetValue(missing[i], out var old)) Raylib.UnloadFont(old.Font);
-            bySize[missing[i]] = new Entry(built[i].Upload(), generation) { LastUsed = frame };
+            if (bySize.TryGetValue(missing[i], out var old)) old.Unload();
+            bySize[missing[i]] = new Entry(built[i], generation) { LastUsed = frame };
         }
     }
 
@@ -155,15 +157,30 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in bySize.Values) Raylib.UnloadFont(entry.Font);
+        foreach (var entry in bySize.Values) entry.Unload();
         bySize.Clear();
     }
 
-    private sealed class Entry(Font font, int generation)
+    /// <summary>One size's atlas: its glyph sheet until it is first drawn, then the font the driver holds.</summary>
+    private sealed class Entry(GlyphSheet sheet, int generation)
     {
-        public Font Font { get; } = font;
+        private Font? font;
+
         public int Generation { get; } = generation;
         public long LastUsed { get; set; }
+
+        public Font Uploaded()
+        {
+            if (font is { } uploaded) return uploaded;
+            FirstUses.FontSizes++;
+            return (font = sheet.Upload()).Value;
+        }
+
+        public void Unload()
+        {
+            if (font is { } uploaded) Raylib.UnloadFont(uploaded);
+            else sheet.Free();
+        }
     }
 
     /// <summary>
@@ -202,6 +219,15 @@ internal sealed class FontAtlas : IDisposable
             };
             Raylib.UnloadImage(atlas);
             return font;
+        }
+
+        /// <summary>Frees a sheet that was never uploaded.</summary>
+        public void Free()
+        {
+            if (glyphs == null) return;
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(rectangles);
         }
     }
 }

@@ -19,6 +19,7 @@ internal sealed class TextureCache : IDisposable
         else
         {
             var loaded = Raylib.LoadTexture(path);
+            FirstUses.Pictures++;
             if (Raylib.IsTextureValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);

@@ -28,17 +28,16 @@ internal static class GraphicsDriver
         return false;
     }
 
-    /// <summary>Logs the renderer and, for a software one, makes Low the level this machine starts at.</summary>
-    public static void ChooseStartingQuality()
+    /// <summary>
+    /// What the open window's renderer means for the game: a software one makes Low the level
+    /// this machine starts at; a graphics card, <see cref="App.DefaultQualityLevel"/>. With the
+    /// line to log about it, which waits until the run's log is open.
+    /// </summary>
+    public static (MachineGraphics Found, string Line) Find()
     {
         var name = RendererName();
-        if (!IsSoftware(name))
-        {
-            Log.Info($"Drawing with {name}");
-            return;
-        }
-        App.StartAtQuality(App.SoftwareRendererQualityLevel);
-        App.DrawsInSoftware = true;
-        Log.Info($"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.QualityLevel]} quality, edge smoothing off unless the player turns it on, shadows redrawn every other frame");
+        if (!IsSoftware(name)) return (new MachineGraphics(App.DefaultQualityLevel, false), $"Drawing with {name}");
+        return (new MachineGraphics(App.SoftwareRendererQualityLevel, true),
+            $"Drawing with {name}, a software renderer: graphics start at {App.QualityNames[App.SoftwareRendererQualityLevel]} quality, edge smoothing off unless the player turns it on, shadows redrawn every other frame");
     }
 }

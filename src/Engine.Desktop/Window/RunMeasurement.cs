@@ -7,9 +7,10 @@ namespace Engine.Desktop;
 /// the first, the 95th percentile and the slowest frame, which an average hides; then, after
 /// the first second (loading and the opening fade), the median and the slowest frame as a
 /// multiple of it, and the bytes the frame loop allocated per frame; and when the first frame
-/// was shown, in Unix time, so that a script can time the start-up from outside.
+/// was shown, in Unix time, so that a script can time the start-up from outside. The slowest
+/// frames after the first second are told with what went on in them (<see cref="SlowFrames"/>).
 /// </summary>
-internal sealed class RunMeasurement
+internal sealed class RunMeasurement : IDisposable
 {
     /// <summary>Frames before this much time has passed are loading and opening, not steady play.</summary>
     public const double SettledAfterSeconds = 1.0;
@@ -21,6 +22,7 @@ internal sealed class RunMeasurement
     private long frames, settledFrames, allocatedWhenSettled = -1, allocatedByLogic, logicStart;
     private long allocatedAtHalf = -1, logicAtHalf, framesAtHalf;
     private DateTime firstShown;
+    private readonly SlowFrames slowest = new();
 
     public RunMeasurement(long expectedFrames)
     {
@@ -31,17 +33,34 @@ internal sealed class RunMeasurement
     }
 
     /// <summary>Brackets the game's own frame (behaviours, physics, the interface's layout), so that what the drawing allocates can be told apart.</summary>
-    public void LogicStarting() => logicStart = GC.GetAllocatedBytesForCurrentThread();
+    public void LogicStarting()
+    {
+        logicStart = GC.GetAllocatedBytesForCurrentThread();
+        slowest.LogicStarting();
+    }
 
     public void LogicEnded()
     {
         if (allocatedWhenSettled >= 0) allocatedByLogic += GC.GetAllocatedBytesForCurrentThread() - logicStart;
+        slowest.LogicEnded();
     }
+
+    /// <summary>Brackets the drawing of a frame (the commands handed to the driver).</summary>
+    public void Drawing() => slowest.Drawing();
+
+    public void Drawn() => slowest.Drawn();
+
+    /// <summary>The picture of the next frame has been prepared.</summary>
+    public void Prepared() => slowest.Prepared();
+
+    /// <summary>Call right before the frame is shown (raylib then waits for the driver and paces the frame).</summary>
+    public void Showing() => slowest.Showing();
 
     /// <summary>Call right after a frame was shown.</summary>
     public void FrameShown()
     {
         double now = clock.Elapsed.TotalSeconds;
+        slowest.FrameShown(frames + 1, counted: frames > 0 && now - firstEnd >= SettledAfterSeconds);
         frames++;
         if (frames == 1)
         {
@@ -93,9 +112,12 @@ internal sealed class RunMeasurement
                          + $" {(allocated / settledFrames).ToText()} B allocated per frame"
                          + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic"
                          + SecondHalf(allocated + allocatedWhenSettled) + ")");
+            lines.AddRange(slowest.Describe(median));
         }
         return lines;
     }
+
+    public void Dispose() => slowest.Dispose();
 
     private string SecondHalf(long allocatedAtEnd)
     {

@@ -7,7 +7,9 @@ namespace Engine;
 /// </summary>
 public static class App
 {
-    private static int qualityLevel = DefaultQualityLevel;
+    private static int qualityLevel = DefaultQualityLevel, machineLevel = DefaultQualityLevel;
+    private static bool drawsInSoftware, levelChosen, machineLevelChosen;
+    private static Task<MachineGraphics>? machineGraphicsComing;
 
     /// <summary>The quality levels in order, lowest first.</summary>
     public static IReadOnlyList<string> QualityNames { get; } = ["Very Low", "Low", "Medium", "High", "Ultra"];
@@ -20,16 +22,61 @@ public static class App
     /// <summary>
     /// The level this machine starts at, for scenes to fall back on when the player has chosen
     /// none: <see cref="DefaultQualityLevel"/>, unless the window host finds that it draws in
-    /// software and sets <see cref="SoftwareRendererQualityLevel"/>.
+    /// software and sets <see cref="SoftwareRendererQualityLevel"/> (through
+    /// <see cref="MachineGraphicsComing"/>, once its window is open).
     /// </summary>
-    public static int MachineQualityLevel { get; set; } = DefaultQualityLevel;
+    public static int MachineQualityLevel
+    {
+        get
+        {
+            AwaitMachineGraphics();
+            return machineLevel;
+        }
+        set
+        {
+            machineLevel = value;
+            machineLevelChosen = true;
+        }
+    }
 
     /// <summary>
     /// Set by the window host when the picture is drawn by a software rasterizer (no graphics
     /// card the system can use): every pixel then costs the processor, and the host saves where
     /// the eye will not notice (no edge smoothing unless asked, shadows redrawn every other frame).
     /// </summary>
-    public static bool DrawsInSoftware { get; set; }
+    public static bool DrawsInSoftware
+    {
+        get
+        {
+            AwaitMachineGraphics();
+            return drawsInSoftware;
+        }
+        set
+        {
+            AwaitMachineGraphics();
+            drawsInSoftware = value;
+        }
+    }
+
+    /// <summary>
+    /// For a game that starts while its window is still opening: what the window finds out about
+    /// the machine's graphics (its level, whether it draws in software) arrives with
+    /// <paramref name="finding"/>. Until then, whatever asks for them, or for the current level
+    /// while neither the game nor the command line has set one, waits for it; a menu that sets
+    /// its own level never waits. The window host completes the task whether or not its window
+    /// opened, and before it waits for the game's start.
+    /// </summary>
+    public static void MachineGraphicsComing(Task<MachineGraphics> finding) => machineGraphicsComing = finding;
+
+    private static void AwaitMachineGraphics()
+    {
+        if (machineGraphicsComing is not { } coming) return;
+        machineGraphicsComing = null;
+        var found = coming.Result;
+        drawsInSoftware = found.DrawsInSoftware;
+        if (!machineLevelChosen) machineLevel = Math.Clamp(found.QualityLevel, 0, QualityNames.Count - 1);
+        if (!levelChosen) qualityLevel = machineLevel;
+    }
 
     /// <summary>Makes <paramref name="level"/> this machine's level and the current one: what a run starts at.</summary>
     public static void StartAtQuality(int level)
@@ -41,8 +88,16 @@ public static class App
     /// <summary>Index into <see cref="QualityNames"/>; out-of-range values are clamped.</summary>
     public static int QualityLevel
     {
-        get => qualityLevel;
-        set => qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+        get
+        {
+            if (!levelChosen) AwaitMachineGraphics();
+            return qualityLevel;
+        }
+        set
+        {
+            qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+            levelChosen = true;
+        }
     }
 
     /// <summary>Frames per second the window host aims for; 0 or less means as fast as the display allows.</summary>
@@ -76,17 +131,20 @@ public static class App
 
     internal static void Reset()
     {
-        qualityLevel = DefaultQualityLevel;
-        MachineQualityLevel = DefaultQualityLevel;
+        machineGraphicsComing = null;
+        qualityLevel = machineLevel = DefaultQualityLevel;
+        levelChosen = machineLevelChosen = drawsInSoftware = false;
         TargetFrameRate = 60;
         VSync = false;
         QuitRequested = false;
-        DrawsInSoftware = false;
         EdgeSmoothing.Reset();
         // a new runtime never inherits a real opener; the launcher gives the window host its own
         Opener = new LoggingUrlOpener();
     }
 }
+
+/// <summary>What the window host finds out about the machine's graphics when its window opens: the level it starts at, and whether a software rasterizer draws the picture.</summary>
+public readonly record struct MachineGraphics(int QualityLevel, bool DrawsInSoftware);
 
 /// <summary>Opens an address that has already been checked.</summary>
 public interface IUrlOpener

@@ -15,12 +15,18 @@ public sealed class LogFile : IDisposable
     private static readonly System.Text.UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private bool closed;
 
-    private LogFile(string path, IEnumerable<string> header)
+    private LogFile(string path, IEnumerable<string> header, bool listen)
     {
         Path = path;
         stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         foreach (var line in header) Append(line);
-        subscription = Log.Listen(Write);
+        subscription = listen ? Log.Listen(Write) : NotListening.Instance;
+    }
+
+    private sealed class NotListening : IDisposable
+    {
+        public static readonly NotListening Instance = new();
+        public void Dispose() { }
     }
 
     public string Path { get; }
@@ -35,9 +41,13 @@ public sealed class LogFile : IDisposable
     /// Starts copying the log to the file, after the <paramref name="header"/> lines (which go
     /// to the file only); throws IOException or UnauthorizedAccessException when it cannot be created.
     /// </summary>
-    public static LogFile Open(string path, IEnumerable<string>? header = null) => new(System.IO.Path.GetFullPath(path), header ?? []);
+    public static LogFile Open(string path, IEnumerable<string>? header = null) => new(System.IO.Path.GetFullPath(path), header ?? [], listen: true);
 
-    private void Write(LogEntry entry) => Append(Log.Line(entry));
+    /// <summary>As <see cref="Open"/>, but the file takes only the entries given to <see cref="Write"/>: for a log opened on another thread while the lines logged meanwhile are held for it.</summary>
+    public static LogFile OpenFed(string path, IEnumerable<string> header) => new(System.IO.Path.GetFullPath(path), header, listen: false);
+
+    /// <summary>Appends one entry as its line.</summary>
+    public void Write(LogEntry entry) => Append(Log.Line(entry));
 
     private void Append(string line)
     {

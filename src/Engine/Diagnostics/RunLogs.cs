@@ -21,8 +21,12 @@ public static class RunLogs
     public static string FolderFor(string preferencesFile) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, PreferenceLocation.LogFolderName);
 
-    /// <summary>Starts this run's log in <paramref name="folder"/>, deleting the oldest beyond <see cref="Kept"/>; null when it cannot be made.</summary>
-    public static LogFile? Start(string folder, DateTime now, IEnumerable<string> header)
+    /// <summary>
+    /// Starts this run's log in <paramref name="folder"/>, deleting the oldest beyond <see cref="Kept"/>;
+    /// null when it cannot be made. With <paramref name="fed"/> the file takes only what is given to
+    /// <see cref="LogFile.Write"/> (<see cref="LogFile.OpenFed"/>).
+    /// </summary>
+    public static LogFile? Start(string folder, DateTime now, IEnumerable<string> header, bool fed = false)
     {
         string path = "";
         try
@@ -30,7 +34,7 @@ public static class RunLogs
             Directory.CreateDirectory(folder);
             var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             path = Path.Combine(folder, $"{Prefix}{stamp}-{Environment.ProcessId.ToText()}{Extension}");
-            var log = LogFile.Open(path, header);
+            var log = fed ? LogFile.OpenFed(path, header) : LogFile.Open(path, header);
             RemoveOld(folder, path);
             return log;
         }

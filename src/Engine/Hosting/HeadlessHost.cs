@@ -42,7 +42,7 @@ public sealed class HeadlessHost : IGameHost
         return 0;
     }
 
-    public void Close(GameRuntime runtime) { }
+    public void Close(GameRuntime? runtime) { }
 
     private InputState InputOf(long frame, float frameTime)
     {

@@ -13,8 +13,8 @@ public interface IGameHost
     /// <summary>Runs frames until the game quits (or the frame limit is reached); returns the exit code.</summary>
     int Run(GameRuntime runtime, LaunchOptions options);
 
-    /// <summary>Releases devices after the last frame.</summary>
-    void Close(GameRuntime runtime);
+    /// <summary>Releases devices after the last frame; <paramref name="runtime"/> is null when the start failed before the runtime existed.</summary>
+    void Close(GameRuntime? runtime);
 
     /// <summary>
     /// Takes every frame's input from <paramref name="driver"/> instead of the devices or a

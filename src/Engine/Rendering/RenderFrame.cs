@@ -81,7 +81,8 @@ public sealed class RenderFrame
     public float AmbientIntensity { get; private set; }
 
     public FogRange Fog { get; private set; }
-    public RenderQuality Quality { get; private set; } = RenderQuality.Current;
+    // until the first picture: made before the window is open, a renderer must not wait for the machine's level
+    public RenderQuality Quality { get; private set; } = RenderQuality.ForLevel(App.DefaultQualityLevel);
 
     /// <summary>Whether edges are smoothed: the quality level offers it and the player's choice allows it (<see cref="Engine.EdgeSmoothing"/>).</summary>
     public bool SmoothEdges { get; private set; }
@@ -116,17 +117,10 @@ public sealed class RenderFrame
         Clear();
         Quality = RenderQuality.Current;
         SmoothEdges = EdgeSmoothing.Applies(Quality);
-        var camera = system.MainCamera ?? system.FirstCamera;
-        HasCamera = camera != null;
-        Background = camera?.BackgroundColor ?? Color.Black;
+        var camera = TakeCamera(system, aspect);
         TakeEnvironment(system);
         if (camera == null) return;
 
-        View = camera.ViewMatrix;
-        Projection = camera.ProjectionMatrix(aspect);
-        CameraPosition = camera.Transform.Position;
-        NearPlane = camera.NearPlane;
-        FarPlane = camera.FarPlane;
         float drawDistance = Fog.Enabled ? MathF.Min(Fog.End, FarPlane) : FarPlane;
         var frustum = new Frustum(View * Projection);
 
@@ -160,7 +154,44 @@ public sealed class RenderFrame
         lines.AddRange(system.DebugLines);
     }
 
+    /// <summary>
+    /// Takes only what a stand-in for the picture needs (the camera, its view and the sky's
+    /// colours), no shapes: what the window shows while the 3D pass is still loading. Reads
+    /// nothing of the quality level, so it can run before the machine's graphics are known.
+    /// </summary>
+    public void BuildBackdrop(RenderSystem system, float aspect)
+    {
+        Clear();
+        TakeCamera(system, aspect);
+        TakeLightAndSky(system);
+        Fog = new FogRange(false, Color.Black, 0, 0);
+    }
+
+    private Camera? TakeCamera(RenderSystem system, float aspect)
+    {
+        var camera = system.MainCamera ?? system.FirstCamera;
+        HasCamera = camera != null;
+        Background = camera?.BackgroundColor ?? Color.Black;
+        if (camera == null) return null;
+        View = camera.ViewMatrix;
+        Projection = camera.ProjectionMatrix(aspect);
+        CameraPosition = camera.Transform.Position;
+        NearPlane = camera.NearPlane;
+        FarPlane = camera.FarPlane;
+        return camera;
+    }
+
     private void TakeEnvironment(RenderSystem system)
+    {
+        TakeLightAndSky(system);
+        var fog = system.Fog;
+        float scale = Quality.FogDistanceScale;
+        Fog = fog != null
+            ? new FogRange(true, fog.Color, fog.Start * scale, MathF.Max(fog.End * scale, fog.Start * scale + 0.01f))
+            : new FogRange(false, Color.Black, 0, 0);
+    }
+
+    private void TakeLightAndSky(RenderSystem system)
     {
         var light = system.Light;
         Sun = light != null
@@ -172,12 +203,6 @@ public sealed class RenderFrame
         SkyHorizon = Sky?.Horizon ?? Background;
         SkyGround = Sky?.Ground ?? Background.Scaled(0.6f);
         AmbientIntensity = Sky?.AmbientIntensity ?? 0.6f;
-
-        var fog = system.Fog;
-        float scale = Quality.FogDistanceScale;
-        Fog = fog != null
-            ? new FogRange(true, fog.Color, fog.Start * scale, MathF.Max(fog.End * scale, fog.Start * scale + 0.01f))
-            : new FogRange(false, Color.Black, 0, 0);
     }
 
     private void Clear()

@@ -145,6 +145,30 @@ public class RenderFrameTests
         }
     }
 
+    [Fact]
+    public async Task The_backdrop_takes_the_camera_and_the_sky_without_waiting_for_the_machines_graphics()
+    {
+        using var game = new TestGame();
+        game.Load(s =>
+        {
+            s.Add("Eye").Tagged(Camera.MainCameraTag).At(0, 2, 0).With(new Camera { FarPlane = 300 });
+            s.Add("Weather").With(new Sky { Zenith = Color.Rgb(10, 20, 200), Horizon = Color.Rgb(200, 150, 100), Ground = Color.Rgb(40, 60, 20) });
+            s.Add("Box").At(0, 0, -5).With(new BoxRenderer());
+        });
+        var frame = new RenderFrame();
+        var window = new TaskCompletionSource<MachineGraphics>();
+        App.MachineGraphicsComing(window.Task);
+
+        var building = Task.Run(() => frame.BuildBackdrop(game.Runtime.GetSystem<RenderSystem>()!, 16f / 9f));
+        bool built = await Task.WhenAny(building, Task.Delay(5000)) == building;
+        window.SetResult(new MachineGraphics(App.DefaultQualityLevel, false));
+        Assert.True(built, "the backdrop waited for the window");
+        Assert.True(frame.HasCamera);
+        Assert.Equal((Color.Rgb(10, 20, 200), Color.Rgb(200, 150, 100), Color.Rgb(40, 60, 20)), (frame.SkyZenith, frame.SkyHorizon, frame.SkyGround));
+        Assert.Equal(new System.Numerics.Vector3(0, 2, 0), frame.CameraPosition);
+        Assert.Empty(frame.Opaque); // no shapes: those wait for the full picture
+    }
+
     [Theory]
     [InlineData(false, null, 2, true)]   // a graphics card smooths at the levels that offer it
     [InlineData(false, null, 1, false)]  // Low offers none
