@@ -9,8 +9,9 @@ namespace Game;
 /// deciding each frame from the scene as the last frame left it. In a fight it is a
 /// <see cref="MissionFighter"/>; on the end menus it notes how the mission went, reads the menu a
 /// moment and takes the plan's way out; on the pause menu it resumes (or leaves, when the plan
-/// says so); in the front end it walks the menus into the plan's next mission. It runs the same
-/// headless at full speed and in the window, where it is a live demo.
+/// says so); in the front end it walks the menus into the plan's next mission; an advert it
+/// watches to its end and closes. It runs the same headless at full speed and in the window,
+/// where it is a live demo.
 /// </summary>
 public sealed class AutoplayBot : IInputDriver, IDisposable
 {
@@ -49,7 +50,8 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         input.PrepareFrame(frame, frameTime);
         now += frameTime;
         if (GameRuntime.Current?.ActiveScene != scene) SceneChanged(GameRuntime.Current?.ActiveScene);
-        if (World.FindFirst<LevelManager>() is { } level) PlayMission(level, frameTime);
+        if (World.FindFirst<AdvertPlayer>() is { IsOpen: true }) WatchAdvert();
+        else if (World.FindFirst<LevelManager>() is { } level) PlayMission(level, frameTime);
         else if (World.FindFirst<FpsPlayer>() != null) PlayFight(frameTime);
         else WalkMenus();
         return input.State;
@@ -163,6 +165,13 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         MissionExit.MainMenu => "Main Menu",
         _ => menu == MissionPanel.Lost ? "Retry" : "Restart",
     };
+
+    /// <summary>An advert over the screen (the level menu shows one now and then): watched to its end, then closed as a player would.</summary>
+    private void WatchAdvert()
+    {
+        Idle();
+        ClickWhenRead(AdvertOverlay.CloseLabel);
+    }
 
     /// <summary>The front end: from the main menu to the map, to the level menu, to the world and mission the plan picks.</summary>
     private void WalkMenus()

@@ -45,6 +45,35 @@ public sealed class BotLimitsTests : IDisposable
         Assert.True(turned > 360 && fastest > Limits.TurnCap / 2, $"the bot turned {turned} degrees in all, at most {fastest} a second");
     }
 
+    [Fact]
+    public void A_health_pack_is_used_below_40_hit_points_and_not_above()
+    {
+        GameScenes.RegisterAll();
+        LevelProgress.UseMemory();
+        Variables.totalHealthPacks = 3;
+        using var game = new TestGame(seed: 5);
+        game.Runtime.LoadFirstScene("Mission 1");
+        using var bot = new AutoplayBot(seed: 5);
+        bot.Attach(game.Runtime);
+        long frame = 0;
+        void Play(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++) game.Runtime.RunFrame(BotField.FrameTime, bot.NextFrame(++frame, BotField.FrameTime));
+        }
+
+        // the first enemy comes two seconds in: until then nothing but the test hurts the player
+        Play(0.2f);
+        var player = Camera.Main!.Owner.Get<CameraController>()!.PlayerHealth!;
+        player.HitPoints = Limits.HealBelowHitPoints + 5;
+        Play(0.7f);
+        Assert.Equal(3, Variables.totalHealthPacks);
+
+        player.HitPoints = Limits.HealBelowHitPoints - 5;
+        Play(0.7f);
+        Assert.Equal(2, Variables.totalHealthPacks);
+        Assert.True(player.HitPoints > Limits.HealBelowHitPoints + 50, $"the pack should have healed the player (hit points {player.HitPoints})");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
