@@ -77,7 +77,7 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
     private void PlayMission(LevelManager level, float frameTime)
     {
         if (level.IsDecided && !reported) Report(level);
-        var shown = Shown(level);
+        var shown = MissionControls.ShownOn(level);
         if (shown is MissionPanel.Won or MissionPanel.Lost)
         {
             Idle();
@@ -148,14 +148,6 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         Log.Info(result.Describe());
         plan.MissionFinished?.Invoke(result);
     }
-
-    private static MissionPanel Shown(LevelManager level) =>
-        level.WonMenu.ActiveInHierarchy ? MissionPanel.Won
-        : level.LoseMenu.ActiveInHierarchy ? MissionPanel.Lost
-        : level.SettingPanal.ActiveInHierarchy ? MissionPanel.Settings
-        : level.InventoryPanal.ActiveInHierarchy ? MissionPanel.Inventory
-        : level.PauseMenu.ActiveInHierarchy ? MissionPanel.Pause
-        : MissionPanel.None;
 
     /// <summary>The name of the button that takes a way out on a menu.</summary>
     private static string ButtonOf(MissionExit exit, MissionPanel menu) => exit switch
