@@ -19,6 +19,9 @@ public static class Soak
     /// <summary>Share of the run's loads counted as warm-up, before memory growth is measured.</summary>
     private const double WarmUpShare = 0.2;
 
+    /// <summary>More scene loads a second than a headless run makes (about ten), for the room kept for the notes.</summary>
+    private const double LoadsPerSecondAtMost = 25;
+
     /// <summary>Errors the game logs by design (the social client's start), which are not failures.</summary>
     private static readonly string[] ExpectedErrors = ["FB-Init", "Fb-Init-callback"];
 
@@ -29,7 +32,8 @@ public static class Soak
         Directory.CreateDirectory(outFolder);
         var clock = Stopwatch.StartNew();
         var ways = new WaysOut();
-        var loads = new List<LoadSample>();
+        // room for every load up front: the soak's own notes must not grow the heap it measures
+        var loads = new List<LoadSample>((int)(minutes * 60 * LoadsPerSecondAtMost));
         var errors = new List<string>();
         var tracked = new List<(int Load, List<WeakReference> Objects)>();
         WeakReference? leftScene = null;
@@ -95,7 +99,7 @@ public static class Soak
 
     private static string Mb(double bytes) => (bytes / (1024 * 1024)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB";
 
-    private sealed record LoadSample(double Seconds, string Scene, long Bytes, int LiveObjects, int Lingering)
+    private readonly record struct LoadSample(double Seconds, string Scene, long Bytes, int LiveObjects, int Lingering)
     {
         public string ToCsv() => $"{Seconds:0.0},{Scene},{Bytes.ToText()},{LiveObjects.ToText()},{Lingering.ToText()}";
     }

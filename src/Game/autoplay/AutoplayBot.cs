@@ -26,6 +26,7 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
     private double now, sceneStarted, menuReadyAt, lastGrab;
     private bool reported, leaving;
     private (float Seconds, MissionExit Exit)? leaveEarly;
+    private MissionExit? wayOut;
     private int packsAtStart;
 
     /// <param name="plan">What it plays for; <see cref="AutoplayPlan.Demo"/> when none is given.</param>
@@ -40,8 +41,11 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
     /// <summary>The fight of the scene being played, if any (for tests).</summary>
     internal MissionFighter? Fighter => fighter;
 
+    /// <summary>The last mission finished, if any (only the last is kept: a demo may run for days).</summary>
+    public MissionResult? LastResult { get; private set; }
+
     /// <summary>Missions finished so far.</summary>
-    public List<MissionResult> Results { get; } = new();
+    public int MissionsFinished { get; private set; }
 
     public void Attach(GameRuntime runtime) => runtime.AddSystem(input);
 
@@ -69,6 +73,7 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         sceneStarted = now;
         menuReadyAt = now + plan.Limits.MenuReadSeconds;
         reported = false;
+        wayOut = null;
         leaving = false;
         leaveEarly = MissionNames.TryGetNumber(name, out _) ? plan.LeaveEarly(name) : null;
         packsAtStart = -1;
@@ -81,7 +86,7 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         if (shown is MissionPanel.Won or MissionPanel.Lost)
         {
             Idle();
-            var exit = reported && Results.Count > 0 ? plan.AfterMission(Results[^1]) : MissionExit.Restart;
+            var exit = wayOut ?? MissionExit.Restart;
             if (shown == MissionPanel.Lost && exit == MissionExit.Continue) exit = MissionExit.Restart;
             ClickWhenRead(ButtonOf(exit, shown));
             return;
@@ -144,7 +149,10 @@ public sealed class AutoplayBot : IInputDriver, IDisposable
         var result = new MissionResult(name, tier, level.Outcome, level.time,
             level.Outcome == MissionOutcome.Won ? LevelManager.StarsFor(level.time) : 0, LevelManager.EnimesToKill, level.randomEnimes,
             packsAtStart < 0 ? 0 : Math.Max(0, packsAtStart - level.Ledger.HealthPacks), fighter?.GrenadesThrown ?? 0, fighter?.Eyes.DamageTaken ?? 0);
-        Results.Add(result);
+        LastResult = result;
+        MissionsFinished++;
+        // the way out is chosen once, when the end is decided, and taken when the menu has been read
+        wayOut = plan.AfterMission(result);
         Log.Info(result.Describe());
         plan.MissionFinished?.Invoke(result);
     }

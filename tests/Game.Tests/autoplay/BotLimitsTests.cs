@@ -30,7 +30,7 @@ public sealed class BotLimitsTests : IDisposable
         using var bot = new AutoplayBot(seed: 5);
         bot.Attach(game.Runtime);
         float turned = 0, fastest = 0;
-        for (long frame = 1; frame <= 60 * 60 && bot.Results.Count == 0; frame++)
+        for (long frame = 1; frame <= 60 * 60 && bot.MissionsFinished == 0; frame++)
         {
             var input = bot.NextFrame(frame, BotField.FrameTime);
             float degrees = input.PointerDelta.Length() * BotField.DegreesPerPixel();

@@ -37,12 +37,12 @@ internal static class MissionSpawners
         (3, 12.6f, 1.00f, 2),
         (3, 13.0f, 1.00f, 2),
         (3, 13.6f, 1.15f, 2),
+        (3, 13.5f, 1.15f, 3),
         (3, 13.65f, 1.15f, 3),
-        (3, 13.75f, 1.15f, 3),
-        (3, 13.25f, 1.15f, 3),
-        (3, 14.35f, 1.20f, 4),
-        (3, 14.35f, 1.20f, 4),
-        (3, 14.4f, 1.20f, 4),
+        (3, 13.0f, 1.15f, 3),
+        (3, 14.25f, 1.20f, 4),
+        (3, 14.1f, 1.20f, 4),
+        (3, 14.1f, 1.20f, 4),
     ];
 
     /// <summary>The kinds mixed in at each stage, by weight: rushers and grunts first, then officers with grenades, shotgunners, and at last heavies.</summary>
