@@ -63,13 +63,24 @@ public sealed class DesktopHost : IWindowHost
             new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput()));
     }
 
-    public void OpenWindow()
+    public void OpenWindow() => OpenWindow(hidden: false);
+
+    public void OpenWindowHidden() => OpenWindow(hidden: true);
+
+    public void ShowWindow()
+    {
+        if (open && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private void OpenWindow(bool hidden)
     {
         try
         {
             // No samples for the window itself: edge smoothing draws the scene into its own target.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
+            StartTrace.Mark("window opening");
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            StartTrace.Mark("window open");
             if (!Raylib.IsWindowReady())
             {
                 openingNews.Add((LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
@@ -83,6 +94,7 @@ public sealed class DesktopHost : IWindowHost
             Raylib.SetWindowMinSize(320, 180);
             renderer = new GraphicsQueue();
             renderer.WarmUp();
+            StartTrace.Mark("renderer warmed up");
         }
         finally
         {
@@ -144,6 +156,7 @@ public sealed class DesktopHost : IWindowHost
             }
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
             measurement?.Drawing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame drawing");
             Draw(runtime);
             measurement?.Drawn();
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
@@ -158,7 +171,9 @@ public sealed class DesktopHost : IWindowHost
                 RunLogic(runtime);
             }
             measurement?.Showing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame showing");
             Raylib.EndDrawing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame shown");
             input.Gather();
             FramesDrawn++;
             measurement?.FrameShown();
