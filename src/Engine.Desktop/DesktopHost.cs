@@ -29,7 +29,7 @@ public sealed class DesktopHost : IWindowHost
     private InputState state = null!;
     private readonly TaskCompletionSource<MachineGraphics> machine = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // what the window's opening has to say, written once the run's log is open
-    private readonly List<(LogLevel Level, string Text)> openingNews = new();
+    private readonly List<HeldLogLine> openingNews = new();
     private LaunchOptions options = new();
     private Beside<(RaylibAudioDevice? Device, string? Problem)>? audioOpening;
     private Beside<FrameParts>? partsMaking;
@@ -83,13 +83,13 @@ public sealed class DesktopHost : IWindowHost
             StartTrace.Mark("window open");
             if (!Raylib.IsWindowReady())
             {
-                openingNews.Add((LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
+                openingNews.Add(new HeldLogLine(LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
                 return;
             }
             open = true;
             var (found, news) = GraphicsDriver.Find();
             machine.SetResult(found);
-            openingNews.Add((LogLevel.Info, news));
+            openingNews.Add(new HeldLogLine(LogLevel.Info, news));
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
             Raylib.SetWindowMinSize(320, 180);
             renderer = new GraphicsQueue();
@@ -130,7 +130,7 @@ public sealed class DesktopHost : IWindowHost
     public int Run(GameRuntime runtime, LaunchOptions options)
     {
         NativeMessages.BeginFrameLoop();
-        foreach (var (level, text) in openingNews) Log.Write(level, text);
+        foreach (var line in openingNews) Log.Write(line.Level, line.Text);
         openingNews.Clear();
         if (!open) return 1;
         drawColliders ??= () => PhysicsDebugDraw.Draw(runtime);
