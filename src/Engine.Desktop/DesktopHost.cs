@@ -31,7 +31,7 @@ public sealed class DesktopHost : IWindowHost
     // what the window's opening has to say, written once the run's log is open
     private readonly List<HeldLogLine> openingNews = new();
     private LaunchOptions options = new();
-    private Beside<(RaylibAudioDevice? Device, string? Problem)>? audioOpening;
+    private Beside<RaylibAudioDevice.Opening>? audioOpening;
     private Beside<FrameParts>? partsMaking;
     private RaylibAudioDevice? audio;
     private bool open, showPhysics, firstFramePrepared;
