@@ -59,8 +59,14 @@ public sealed class DesktopHost : IWindowHost
         // What needs no window starts at once, beside its opening: the sound device, and the font with the frame's parts.
         audioOpening = Beside.Start("Opening the sound device", RaylibAudioDevice.Open);
         bool fadesIn = options.ScreenshotFile == null;
-        partsMaking = Beside.Start("Making the frame's parts", () => new FrameParts(FontAtlas.Read(), new UiRenderer(),
-            new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput()));
+        partsMaking = Beside.Start("Making the frame's parts", () =>
+        {
+            var parts = new FrameParts(FontAtlas.Read(), new UiRenderer(), new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput());
+            // The thread pool starts here too: a first scene that hands it work (the menu's
+            // simulated clients start on it) would otherwise wait for its start in its first frame.
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+            return parts;
+        });
     }
 
     public void OpenWindow() => OpenWindow(hidden: false);
