@@ -8,11 +8,14 @@ public static class Program
     /// <summary>The scene a run starts in when --scene does not name one.</summary>
     public const string FirstScene = "Splash";
 
-    public static int Main(string[] args)
+    // With a window, the launcher registers the scenes while the window opens.
+    public static int Main(string[] args) =>
+        GameLauncher.Run(args, CreateWindowHost, FirstScene, prepare: UseOptions, registerScenes: RegisterScenes);
+
+    private static void RegisterScenes()
     {
         GameScenes.RegisterAll();
         PlayerSettings.ApplyAtLaunch();
-        return GameLauncher.Run(args, CreateWindowHost, FirstScene, prepare: UseOptions);
     }
 
     // What the game itself takes from the command line: the settings file of the run (the shipped one without --settings).
