@@ -82,6 +82,11 @@ public sealed class DesktopHost : IWindowHost
     {
         try
         {
+            if (DisplayProbe.Problem() is { } noDisplay)
+            {
+                openingNews.Add(new HeldLogLine(LogLevel.Error, $"The game window could not be opened: {noDisplay}; run with --headless without one"));
+                return;
+            }
             // No samples for the window itself: edge smoothing draws the scene into its own target.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
             StartTrace.Mark("window opening");
