@@ -29,9 +29,9 @@ public sealed class DesktopHost : IWindowHost
     private InputState state = null!;
     private readonly TaskCompletionSource<MachineGraphics> machine = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // what the window's opening has to say, written once the run's log is open
-    private readonly List<(LogLevel Level, string Text)> openingNews = new();
+    private readonly List<HeldLogLine> openingNews = new();
     private LaunchOptions options = new();
-    private Beside<(RaylibAudioDevice? Device, string? Problem)>? audioOpening;
+    private Beside<RaylibAudioDevice.Opening>? audioOpening;
     private Beside<FrameParts>? partsMaking;
     private RaylibAudioDevice? audio;
     private bool open, showPhysics, firstFramePrepared;
@@ -68,30 +68,53 @@ public sealed class DesktopHost : IWindowHost
         // What needs no window starts at once, beside its opening: the sound device, and the font with the frame's parts.
         audioOpening = Beside.Start("Opening the sound device", RaylibAudioDevice.Open);
         bool fadesIn = options.ScreenshotFile == null;
-        partsMaking = Beside.Start("Making the frame's parts", () => new FrameParts(FontAtlas.Read(), new UiRenderer(),
-            new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput()));
+        partsMaking = Beside.Start("Making the frame's parts", () =>
+        {
+            var parts = new FrameParts(FontAtlas.Read(), new UiRenderer(), new SceneRenderer { FadesIn = fadesIn }, new WindowControl(), new DeviceInput());
+            // The thread pool starts here too: a first scene that hands it work (the menu's
+            // simulated clients start on it) would otherwise wait for its start in its first frame.
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+            return parts;
+        });
     }
 
-    public void OpenWindow()
+    public void OpenWindow() => OpenWindow(hidden: false);
+
+    public void OpenWindowHidden() => OpenWindow(hidden: true);
+
+    public void ShowWindow()
+    {
+        if (open && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private void OpenWindow(bool hidden)
     {
         try
         {
+            if (DisplayProbe.Problem() is { } noDisplay)
+            {
+                openingNews.Add(new HeldLogLine(LogLevel.Error, $"The game window could not be opened: {noDisplay}; run with --headless without one"));
+                return;
+            }
             // No samples for the window itself: edge smoothing draws the scene into its own target.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
+            StartTrace.Mark("window opening");
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            StartTrace.Mark("window open");
             if (!Raylib.IsWindowReady())
             {
-                openingNews.Add((LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
+                openingNews.Add(new HeldLogLine(LogLevel.Error, "The game window could not be opened; is a display available? (run with --headless without one)"));
                 return;
             }
             open = true;
             var (found, news) = GraphicsDriver.Find();
             machine.SetResult(found);
-            openingNews.Add((LogLevel.Info, news));
+            openingNews.Add(new HeldLogLine(LogLevel.Info, news));
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
             Raylib.SetWindowMinSize(320, 180);
             renderer = new GraphicsQueue();
             renderer.WarmUp();
+            StartTrace.Mark("renderer warmed up");
         }
         finally
         {
@@ -128,7 +151,7 @@ public sealed class DesktopHost : IWindowHost
     public int Run(GameRuntime runtime, LaunchOptions options)
     {
         NativeMessages.BeginFrameLoop();
-        foreach (var (level, text) in openingNews) Log.Write(level, text);
+        foreach (var line in openingNews) Log.Write(line.Level, line.Text);
         openingNews.Clear();
         if (!open) return 1;
         drawColliders ??= () => PhysicsDebugDraw.Draw(runtime);
@@ -154,6 +177,7 @@ public sealed class DesktopHost : IWindowHost
             }
             bool lastFrame = App.QuitRequested || (options.Frames is long limit && FramesDrawn + 1 >= limit);
             measurement?.Drawing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame drawing");
             Draw(runtime);
             measurement?.Drawn();
             if (Input.WentDown(Key.F12)) Screenshots.Save(Screenshots.NextPath(DateTime.Now));
@@ -168,7 +192,9 @@ public sealed class DesktopHost : IWindowHost
                 RunLogic(runtime);
             }
             measurement?.Showing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame showing");
             Raylib.EndDrawing();
+            if (FramesDrawn == 0) StartTrace.Mark("first frame shown");
             input.Gather();
             FramesDrawn++;
             measurement?.FrameShown();

@@ -17,7 +17,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal static unsafe partial class NativeMessages
 {
-    private static readonly ConcurrentQueue<(LogLevel Level, string Text)> waiting = new();
+    private static readonly ConcurrentQueue<HeldLogLine> waiting = new();
     private static readonly object gate = new();
     private static List<string>? captured;
     private static int capturingThread;
@@ -86,7 +86,7 @@ internal static unsafe partial class NativeMessages
             }
         }
         if (Environment.CurrentManagedThreadId == frameLoopThread) Log.Write(level, text);
-        else waiting.Enqueue((level, text));
+        else waiting.Enqueue(new HeldLogLine(level, text));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -11,12 +11,15 @@ public static class Program
     public static int Main(string[] args) => Run(args, AutoplayPlan.Demo);
 
     /// <summary>Runs the game; with --autoplay the bot plays for <paramref name="plan"/> (a tool's own plan, or the demo's).</summary>
-    public static int Run(IReadOnlyList<string> args, AutoplayPlan plan, TextWriter? output = null, TextWriter? errors = null)
+    public static int Run(IReadOnlyList<string> args, AutoplayPlan plan, TextWriter? output = null, TextWriter? errors = null) =>
+        // with a window, the launcher registers the scenes while the window opens
+        GameLauncher.Run(args, CreateWindowHost, FirstScene, output, errors, prepare: UseOptions, registerScenes: RegisterScenes,
+            createAutoplay: options => new AutoplayBot(plan, options.Seed ?? 0));
+
+    private static void RegisterScenes()
     {
         GameScenes.RegisterAll();
         PlayerSettings.ApplyAtLaunch();
-        return GameLauncher.Run(args, CreateWindowHost, FirstScene, output, errors, prepare: UseOptions,
-            createAutoplay: options => new AutoplayBot(plan, options.Seed ?? 0));
     }
 
     // What the game itself takes from the command line: the settings file of the run (the shipped one without --settings).

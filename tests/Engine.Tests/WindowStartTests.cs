@@ -46,6 +46,12 @@ public class WindowStartTests : IDisposable
             Called("OpenWindow");
             if (waitsForTheGame) openedInTime = firstFramePrepared.Wait(TimeSpan.FromSeconds(10));
         }
+        public void OpenWindowHidden()
+        {
+            Called("OpenWindowHidden");
+            if (waitsForTheGame) openedInTime = firstFramePrepared.Wait(TimeSpan.FromSeconds(10));
+        }
+        public void ShowWindow() => Called("ShowWindow");
         public void Open(GameRuntime runtime, LaunchOptions options)
         {
             Called("Open");
@@ -106,5 +112,61 @@ public class WindowStartTests : IDisposable
         Assert.DoesNotContain(host.Calls, c => c.Call is "PrepareFirstFrame" or "Run");
         Assert.Equal("Close", host.Calls[^1].Call);
         Assert.True(host.ClosedWithRuntime);
+    }
+
+    [Fact]
+    public void Given_the_scenes_to_register_the_window_opens_hidden_first_and_shows_once_the_command_line_read_beside_it_holds()
+    {
+        var host = new SlowWindow(waitsForTheGame: true, openFails: false);
+        int registeredOn = 0;
+        void Register()
+        {
+            registeredOn = Environment.CurrentManagedThreadId;
+            Scenes.Register("LateProbe", s => s.Add("Greeter").With(new Greeter()));
+        }
+        string[] args = ["--scene", "LateProbe", "--prefs", folder.File("prefs.json")];
+
+        int code = GameLauncher.Run(args, _ => host, "WindowProbe", TextWriter.Null, TextWriter.Null, registerScenes: Register);
+
+        Assert.Equal(0, code);
+        int frameLoop = Environment.CurrentManagedThreadId;
+        Assert.NotEqual(frameLoop, registeredOn);
+        Assert.Equal(["BeginOpening", "Open", "PrepareFirstFrame"], host.Calls.Where(c => c.Thread != frameLoop).Select(c => c.Call));
+        Assert.Equal(["OpenWindowHidden", "ShowWindow", "Run", "Close"], host.Calls.Where(c => c.Thread == frameLoop).Select(c => c.Call));
+        Assert.Equal("LateProbe", host.SceneAtFirstFrame);
+        Assert.True(host.ClosedWithRuntime);
+    }
+
+    [Fact]
+    public void A_wrong_command_line_read_while_the_window_opens_prints_its_error_and_the_window_never_shows()
+    {
+        var host = new SlowWindow(waitsForTheGame: false, openFails: false);
+        var errors = new StringWriter();
+        string[] args = ["--scene", "Nowhere", "--prefs", folder.File("prefs.json")];
+
+        int code = GameLauncher.Run(args, _ => host, "WindowProbe", TextWriter.Null, errors, registerScenes: () => { });
+
+        Assert.Equal(GameLauncher.ExitBadCommandLine, code);
+        Assert.StartsWith("error: option --scene: there is no scene ", errors.ToString());
+        Assert.Contains("Nowhere", errors.ToString());
+        Assert.Equal(["OpenWindowHidden", "Close"], host.Calls.Select(c => c.Call));
+        Assert.False(host.ClosedWithRuntime);
+        Assert.False(File.Exists(folder.File("prefs.json")));
+    }
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--list-scenes")]
+    [InlineData("--help")]
+    public void A_run_that_asks_for_no_window_never_makes_the_window_host_however_it_is_started(string option)
+    {
+        bool registered = false;
+        string[] args = [option, "--scene", "WindowProbe", "--frames", "1", "--prefs", folder.File("prefs.json")];
+
+        int code = GameLauncher.Run(args, _ => throw new InvalidOperationException("no window"), "WindowProbe", TextWriter.Null, TextWriter.Null,
+            registerScenes: () => registered = true);
+
+        Assert.Equal(0, code);
+        Assert.True(registered);
     }
 }

@@ -111,6 +111,7 @@ public sealed class LevelProgressTests : IDisposable
     [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": true, \"completd\": false}}}")]
     [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"properties\": {\"star_1\": true, \"star_1\": false}}}}")]
     [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"completed\": true}}} trailing")]
+    [InlineData("{\"version\": 1, \"levels\": {\"Mission 1\": {\"properties\": {\"completed\": true, \"star_1\": true}}}}")]
     public void A_damaged_file_is_moved_aside_and_logged_and_progress_starts_empty(string content)
     {
         File.WriteAllText(ProgressFile, content);

@@ -19,7 +19,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// the one line to log. Runs on any thread (the host opens it beside the window) and logs
     /// nothing itself.
     /// </summary>
-    public static (RaylibAudioDevice? Device, string? Problem) Open()
+    public static Opening Open()
     {
         // What raylib and the system's sound library say while looking for a device is the same
         // news as ours, in many lines: it goes into our one line.
@@ -30,13 +30,16 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var detail = messages.Messages.Count == 0 ? ""
                 : $" ({messages.Messages.Count.ToText()} messages from the sound system, the first: {messages.Messages[0]})";
-            return (null, "No audio device was found; the game runs without sound" + detail + ".");
+            return new Opening(null, "No audio device was found; the game runs without sound" + detail + ".");
         }
         // Streams are refilled once per frame: a fifth of a second of music keeps playing
         // smoothly down to about six frames per second.
         Raylib.SetAudioStreamBufferSizeDefault(8192);
-        return (new RaylibAudioDevice(), null);
+        return new Opening(new RaylibAudioDevice(), null);
     }
+
+    /// <summary>What opening the output came to: the device, or the problem to log. A class: the host's wait for it beside the window then compiles nothing.</summary>
+    public sealed record Opening(RaylibAudioDevice? Device, string? Problem);
 
     public IAudioVoice? Start(AudioClip clip, float volume, bool loop)
     {

@@ -8,11 +8,15 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> byPath = new(StringComparer.Ordinal);
+    // Each picture as loaded, or null for one that could not be; a class, so that the table runs
+    // the runtime's precompiled code instead of code compiled in the first frame.
+    private sealed record Loaded(Texture2D? Texture);
+
+    private readonly Dictionary<string, Loaded> byPath = new(StringComparer.Ordinal);
 
     public Texture2D? Get(string assetPath)
     {
-        if (byPath.TryGetValue(assetPath, out var cached)) return cached;
+        if (byPath.TryGetValue(assetPath, out var cached)) return cached.Texture;
         Texture2D? texture = null;
         var path = AssetFiles.Find(assetPath);
         if (path == null) Log.Warning($"Picture '{assetPath}' was not found under assets/; the image shows its colour instead.");
@@ -29,14 +33,14 @@ internal sealed class TextureCache : IDisposable
             }
             else Log.Warning($"Picture '{path}' could not be loaded; the image shows its colour instead.");
         }
-        byPath[assetPath] = texture;
+        byPath[assetPath] = new Loaded(texture);
         return texture;
     }
 
     public void Dispose()
     {
-        foreach (var texture in byPath.Values)
-            if (texture is { } t) Raylib.UnloadTexture(t);
+        foreach (var loaded in byPath.Values)
+            if (loaded.Texture is { } t) Raylib.UnloadTexture(t);
         byPath.Clear();
     }
 }

@@ -143,8 +143,12 @@ public static class App
     }
 }
 
-/// <summary>What the window host finds out about the machine's graphics when its window opens: the level it starts at, and whether a software rasterizer draws the picture.</summary>
-public readonly record struct MachineGraphics(int QualityLevel, bool DrawsInSoftware);
+/// <summary>
+/// What the window host finds out about the machine's graphics when its window opens: the level
+/// it starts at, and whether a software rasterizer draws the picture. A class: the task that
+/// hands it over then runs the runtime's precompiled code, not code compiled while the window opens.
+/// </summary>
+public sealed record MachineGraphics(int QualityLevel, bool DrawsInSoftware);
 
 /// <summary>Opens an address that has already been checked.</summary>
 public interface IUrlOpener

@@ -40,9 +40,11 @@ public static class Beside
 {
     public static Beside<T> Start<T>(string name, Func<T> work) => new(name, work);
 
-    public static Beside<bool> Start(string name, Action work) => new(name, () =>
+    // A reference for the result, not a bool: the runtime's shared code for references serves it,
+    // so starting work beside the window compiles nothing while the window waits to open.
+    public static Beside<object?> Start(string name, Action work) => new(name, () =>
     {
         work();
-        return true;
+        return null;
     });
 }

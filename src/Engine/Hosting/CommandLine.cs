@@ -105,6 +105,22 @@ public static class CommandLine
         };
     }
 
+    /// <summary>
+    /// Whether a run of these arguments may open a window, told before they are checked: no
+    /// argument names an option that runs without one (--headless, --help, --list-scenes). A
+    /// wrong command line may still end the run.
+    /// </summary>
+    public static bool MayOpenWindow(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            int equals = arg.IndexOf('=');
+            var name = equals > 0 ? arg[..equals] : arg;
+            if (name is "--headless" or "--help" or "-h" or "-?" or "--list-scenes") return false;
+        }
+        return true;
+    }
+
     // option name → whether it takes a value
     private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
     {

@@ -16,6 +16,12 @@ public interface IWindowHost : IGameHost
     /// <summary>On the frame loop's thread, while the game starts on another: opens the window and finds out what draws it. Returns when the window is open, or could not be opened.</summary>
     void OpenWindow();
 
+    /// <summary>Opens the window as <see cref="OpenWindow"/> does but keeps it hidden until <see cref="ShowWindow"/>, for a launcher that opens it before it knows the run goes on; a host that cannot hide its window opens it shown.</summary>
+    void OpenWindowHidden() => OpenWindow();
+
+    /// <summary>Shows the window <see cref="OpenWindowHidden"/> opened, on the frame loop's thread.</summary>
+    void ShowWindow() { }
+
     /// <summary>On the thread that starts the game, after the first scene was loaded: the first frame's logic and as much of its picture as needs no window.</summary>
     void PrepareFirstFrame(GameRuntime runtime);
 }

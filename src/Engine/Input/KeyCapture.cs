@@ -12,7 +12,7 @@ public static class KeyCapture
 {
     private static Action<InputControl?>? finished;
     private static long startedOnFrame;
-    private static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly Key[] keys = EveryKey();
 
     /// <summary>True while a capture waits for a press.</summary>
     public static bool IsActive => finished != null;
@@ -81,4 +81,18 @@ public static class KeyCapture
 
     /// <summary>What holds <see cref="Ui.KeyboardOwner"/> while a capture waits.</summary>
     private static readonly object Owner = new();
+
+    // A plain loop: a query over the key type would be compiled just in time while the game starts.
+    private static Key[] EveryKey()
+    {
+        var all = Enum.GetValues<Key>();
+        int count = 0;
+        foreach (var key in all)
+            if (key != Key.None) count++;
+        var keys = new Key[count];
+        count = 0;
+        foreach (var key in all)
+            if (key != Key.None) keys[count++] = key;
+        return keys;
+    }
 }

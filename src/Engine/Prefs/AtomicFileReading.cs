@@ -115,10 +115,18 @@ public static partial class AtomicFile
         if (!folder.Exists) return [];
         try
         {
-            return folder.EnumerateFiles(TemporaryPrefix(fullPath) + "*.tmp")
-                .OrderByDescending(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal).ToList();
+            // sorted only when there is something to sort: the sorting's generic code is compiled on its first use
+            var found = new List<FileInfo>(folder.EnumerateFiles(TemporaryPrefix(fullPath) + "*.tmp"));
+            if (found.Count > 1) found.Sort(NewestFirst);
+            return found;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    private static int NewestFirst(FileInfo a, FileInfo b)
+    {
+        int byTime = b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc);
+        return byTime != 0 ? byTime : string.CompareOrdinal(a.Name, b.Name);
     }
 
     private static (string? Path, byte[]? Content) NewestCompleteTemporary(string fullPath, Func<byte[], string?> problemOf)

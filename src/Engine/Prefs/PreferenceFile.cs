@@ -156,11 +156,20 @@ public sealed class PreferenceFile : IDisposable
     private void Load(PreferenceStore store)
     {
         var entries = new List<KeyValuePair<string, PreferenceValue>>();
-        string? ProblemOf(byte[] bytes) => PreferenceJson.TryDecode(bytes, entries, out var problem) ? null : problem;
+        byte[]? decoded = null; // the bytes the entries hold, so that the file taken is decoded once
+        string? ProblemOf(byte[] bytes)
+        {
+            entries.Clear();
+            decoded = PreferenceJson.TryDecode(bytes, entries, out var problem) ? bytes : null;
+            return decoded != null ? null : problem;
+        }
         var found = AtomicFile.Read(Path, ProblemOf, mayRepair: CanWrite, DateTime.Now);
 
-        entries.Clear();
-        if (found.Content != null) PreferenceJson.TryDecode(found.Content, entries, out _);
+        if (!ReferenceEquals(found.Content, decoded))
+        {
+            entries.Clear();
+            if (found.Content != null) PreferenceJson.TryDecode(found.Content, entries, out _);
+        }
         store.ReplaceAll(entries);
         if (found.KeepOffIt) keepOff = true;
         found.Report("Preferences file", Path, "empty preferences");

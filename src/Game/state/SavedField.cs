@@ -1,6 +1,6 @@
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Game;
 
@@ -72,13 +72,13 @@ public sealed class SavedField
     }
 
     /// <summary>The writable public static fields of a holder type, in declaration order.</summary>
-    public static IReadOnlyList<SavedField> AllOf(Type holder) =>
-        holder.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => !f.IsLiteral && !f.IsInitOnly)
-            // Metadata order is declaration order; sorting by token makes it explicit.
-            .OrderBy(f => f.MetadataToken)
-            .Select(From)
-            .ToArray();
+    public static IReadOnlyList<SavedField> AllOf(Type holder)
+    {
+        var writable = Array.FindAll(holder.GetFields(BindingFlags.Public | BindingFlags.Static), f => !f.IsLiteral && !f.IsInitOnly);
+        // Metadata order is declaration order; sorting by token makes it explicit.
+        Array.Sort(writable, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return Array.ConvertAll(writable, From);
+    }
 
     private static SavedField From(FieldInfo field) => KindOf(field.FieldType) switch
     {
@@ -97,13 +97,25 @@ public sealed class SavedField
         _ => new SavedField(field.Name, field.FieldType),
     };
 
-    private static Func<T> Getter<T>(FieldInfo field) =>
-        Expression.Lambda<Func<T>>(Expression.Field(null, field)).Compile();
+    // One tiny method per accessor, emitted directly: the expression compiler would do the
+    // same in the end, but its own first run costs the main menu's first frame milliseconds.
+    private static Func<T> Getter<T>(FieldInfo field)
+    {
+        var method = new DynamicMethod("get_" + field.Name, typeof(T), Type.EmptyTypes, field.Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldsfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<T>>();
+    }
 
     private static Action<T> Setter<T>(FieldInfo field)
     {
-        var value = Expression.Parameter(typeof(T), "value");
-        return Expression.Lambda<Action<T>>(Expression.Assign(Expression.Field(null, field), value), value).Compile();
+        var method = new DynamicMethod("set_" + field.Name, null, [typeof(T)], field.Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Stsfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<T>>();
     }
 
     public override string ToString() => $"{FieldType.Name} {Name}";

@@ -123,7 +123,7 @@ public sealed class LevelRecords
         {
             Expect(names.Add(name), $"the level {Quote.Of(name)} appears twice");
             Expect(reader.TokenType == JsonTokenType.StartObject, $"the entry of {Quote.Of(name)} is not an object");
-            bool completed = false;
+            bool? completed = null;
             var properties = new Dictionary<string, bool>(StringComparer.Ordinal);
             var seen = new HashSet<string>(StringComparer.Ordinal);
             while (NextMember(ref reader, out var member))
@@ -147,8 +147,11 @@ public sealed class LevelRecords
                         throw new FormatException($"the entry of {Quote.Of(name)} has an unknown member {Quote.Of(member)}");
                 }
             }
+            // Every entry is written with "completed"; one without is damage (two lines swapped can
+            // move it into "properties"), not a mission that was never completed.
+            Expect(completed != null, $"the entry of {Quote.Of(name)} has no \"completed\"");
             // An older file may hold both names of a mission; a flag set under either stays set.
-            if (completed) records.SetCompleted(name, true);
+            if (completed == true) records.SetCompleted(name, true);
             foreach (var (property, value) in properties)
                 if (value || !records.GetProperty(name, property)) records.SetProperty(name, property, value);
         }

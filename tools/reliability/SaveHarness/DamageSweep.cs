@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 using Services;
 
@@ -11,7 +14,10 @@ public enum DamageOutcome
     Unchanged,
     /// <summary>The file was moved aside whole, with one error line, and the game started empty.</summary>
     Quarantined,
-    /// <summary>The file stayed valid with every key in place, but a key or value reads differently (a changed digit or letter).</summary>
+    /// <summary>
+    /// The damage made another valid file, and the loader read exactly what it now says: a changed
+    /// digit or letter, or two keys run together by a cut. Without a checksum no loader can tell.
+    /// </summary>
     ValueChanged,
     /// <summary>Anything else: a crash, a second error line, content lost without a word, a quarantine that lost the bytes.</summary>
     Fault,
@@ -102,7 +108,7 @@ public static class DamageSweep
 
         var expected = SamplePreferences();
         return Classify(folder, path, damaged, lines, store.Count == 0,
-            Signature(store), Signature(expected), store.Count == expected.Count);
+            Signature(store), Signature(expected), ReadsAsWritten(PreferenceFile.Encode(store), damaged));
     }
 
     private static (DamageOutcome, string) TryProgress(string folder, byte[] damaged)
@@ -119,11 +125,38 @@ public static class DamageSweep
 
         var expected = SampleProgress();
         return Classify(folder, path, damaged, lines, !records.Levels.Any(),
-            Signature(records), Signature(expected), Shape(records) == Shape(expected));
+            Signature(records), Signature(expected), ReadsAsWritten(Encoding.UTF8.GetBytes(records.ToJson()), damaged));
     }
 
+    /// <summary>
+    /// Whether what was loaded, written out again, says the same as the damaged file (members in
+    /// any order, any spacing): then nothing was dropped or half read, the file itself simply says
+    /// something else.
+    /// </summary>
+    private static bool ReadsAsWritten(byte[] rewritten, byte[] damaged)
+    {
+        try
+        {
+            var written = JsonNode.Parse(damaged);
+            var read = JsonNode.Parse(rewritten);
+            return written is not null && read is not null && Canonical(written) == Canonical(read);
+        }
+        catch (JsonException) { return false; }
+        catch (ArgumentException) { return false; }            // a member twice
+        catch (InvalidOperationException) { return false; }    // invalid UTF-8
+    }
+
+    private static string Canonical(JsonNode node) => node switch
+    {
+        JsonObject o => "{" + string.Join(",", o.OrderBy(m => m.Key, StringComparer.Ordinal)
+            .Select(m => JsonSerializer.Serialize(m.Key) + ":" + (m.Value is null ? "null" : Canonical(m.Value)))) + "}",
+        JsonArray a => "[" + string.Join(",", a.Select(v => v is null ? "null" : Canonical(v))) + "]",
+        JsonValue v when v.TryGetValue(out double d) => d.ToString("R", CultureInfo.InvariantCulture),
+        _ => node.ToJsonString(),
+    };
+
     private static (DamageOutcome, string) Classify(string folder, string path, byte[] damaged, List<LogEntry> lines,
-        bool loadedEmpty, string loaded, string expected, bool sameShape)
+        bool loadedEmpty, string loaded, string expected, bool readsAsWritten)
     {
         var asides = Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
         var errors = lines.Where(l => l.Level != LogLevel.Info).ToList();
@@ -136,7 +169,7 @@ public static class DamageSweep
         }
         if (errors.Count > 0) return (DamageOutcome.Fault, "a complaint without a quarantine: " + errors[0].Text);
         if (loaded == expected) return (DamageOutcome.Unchanged, "");
-        if (sameShape) return (DamageOutcome.ValueChanged, "");
+        if (readsAsWritten) return (DamageOutcome.ValueChanged, "");
         return (DamageOutcome.Fault, "it loaded without a word but with content missing or added");
     }
 
@@ -147,8 +180,6 @@ public static class DamageSweep
     private static string Signature(LevelRecords records) =>
         string.Join("\n", records.Levels.Order(StringComparer.Ordinal).Select(l =>
             $"{l}:{records.IsCompleted(l)}:{records.GetProperty(l, LevelProgress.Star1)}:{records.GetProperty(l, LevelProgress.Star2)}"));
-
-    private static int Shape(LevelRecords records) => records.Levels.Count();
 
     // ----- the kinds of damage -----
 
