@@ -41,12 +41,21 @@ public sealed class DesktopHost : IWindowHost
     private Stopwatch? clock;
     private double lastLogic;
     private RunMeasurement? measurement;
+    private IInputDriver? driver;
+    private long logicFrames;
 
     // Before any thread of the start calls raylib: what it says goes to the game's log, not the terminal.
     public DesktopHost() => NativeMessages.Install();
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>With --autoplay every frame's input comes from the bot instead of the devices (the window's close button still works).</summary>
+    public bool DriveInputWith(IInputDriver inputDriver)
+    {
+        driver = inputDriver;
+        return true;
+    }
 
     /// <summary>What a frame is made with, made before the window is open: the font file read, the renderers, the devices' readers.</summary>
     private sealed record FrameParts(FontAtlas.FontFile Font, UiRenderer Interface, SceneRenderer Scene, WindowControl Window, DeviceInput Input);
@@ -116,6 +125,7 @@ public sealed class DesktopHost : IWindowHost
 
     public void Open(GameRuntime runtime, LaunchOptions options)
     {
+        driver?.Attach(runtime);
         App.MachineGraphicsComing(machine.Task);
         var parts = partsMaking!.Result;
         (uiRenderer, sceneRenderer, window, input, state) = (parts.Interface, parts.Scene, parts.Window, parts.Input, new InputState());
@@ -211,7 +221,7 @@ public sealed class DesktopHost : IWindowHost
         float frameSeconds = FramesDrawn == 0 ? 1f / 60f : (float)Math.Min(now - lastLogic, LongestFrame);
         lastLogic = now;
         measurement?.LogicStarting();
-        runtime.RunFrame(frameSeconds, state);
+        runtime.RunFrame(frameSeconds, driver?.NextFrame(++logicFrames, frameSeconds) ?? state);
         measurement?.LogicEnded();
         HandleHostKeys();
         // The game's wishes for the pointer take effect now; the next frame's input reflects them.

@@ -8,9 +8,13 @@ public static class Program
     /// <summary>The scene a run starts in when --scene does not name one.</summary>
     public const string FirstScene = "Splash";
 
-    // With a window, the launcher registers the scenes while the window opens.
-    public static int Main(string[] args) =>
-        GameLauncher.Run(args, CreateWindowHost, FirstScene, prepare: UseOptions, registerScenes: RegisterScenes);
+    public static int Main(string[] args) => Run(args, AutoplayPlan.Demo);
+
+    /// <summary>Runs the game; with --autoplay the bot plays for <paramref name="plan"/> (a tool's own plan, or the demo's).</summary>
+    public static int Run(IReadOnlyList<string> args, AutoplayPlan plan, TextWriter? output = null, TextWriter? errors = null) =>
+        // with a window, the launcher registers the scenes while the window opens
+        GameLauncher.Run(args, CreateWindowHost, FirstScene, output, errors, prepare: UseOptions, registerScenes: RegisterScenes,
+            createAutoplay: options => new AutoplayBot(plan, options.Seed ?? 0));
 
     private static void RegisterScenes()
     {

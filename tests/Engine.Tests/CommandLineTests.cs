@@ -83,6 +83,7 @@ public class CommandLineTests : IDisposable
         { ["--scene", "A", "--scene", "B"], "option --scene is given twice" },
         { ["--headless=yes"], "option --headless takes no value" },
         { ["--dev=1"], "option --dev takes no value" },
+        { ["--autoplay", "--input", "/no/such/script.txt"], "options --autoplay and --input both decide the input; give one of them" },
         { ["--scene", "NoSuchScene"], "option --scene: there is no scene 'NoSuchScene'" },
     };
 
@@ -209,7 +210,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--input", "--snapshot", "--snapshot-at",
-                     "--prefs", "--settings", "--log", "--seed", "--screenshot", "--frame-rate", "--quality", "--list-scenes" })
+                     "--prefs", "--settings", "--log", "--seed", "--screenshot", "--frame-rate", "--quality", "--autoplay", "--list-scenes" })
             Assert.Contains(option + " ", output);
     }
 

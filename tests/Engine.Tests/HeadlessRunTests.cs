@@ -126,6 +126,41 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(2, stored.GetInt("clicks"));
     }
 
+    /// <summary>A driver in place of a bot: holds W from its second frame and quits after its fifth.</summary>
+    private sealed class WalkingDriver : IInputDriver
+    {
+        private readonly InputState state = new();
+        public bool Attached;
+        public List<long> Frames { get; } = new();
+
+        public void Attach(GameRuntime runtime) => Attached = true;
+
+        public InputState NextFrame(long frame, float frameTime)
+        {
+            Frames.Add(frame);
+            state[Key.W] = frame >= 2;
+            if (frame == 5) App.Quit();
+            return state;
+        }
+    }
+
+    [Fact]
+    public void With_autoplay_the_driver_decides_every_frames_input_and_without_a_bot_the_option_is_refused()
+    {
+        var driver = new WalkingDriver();
+        var logPath = folder.File("log.txt");
+        string[] args = ["--headless", "--autoplay", "--scene", "HeadlessProbe", "--frames", "100", "--log", logPath, "--prefs", folder.File("prefs.json")];
+        Assert.Equal(0, GameLauncher.Run(args, _ => throw new InvalidOperationException("no window"), "HeadlessProbe",
+            TextWriter.Null, TextWriter.Null, createAutoplay: _ => driver));
+        Assert.True(driver.Attached);
+        Assert.Equal([1L, 2, 3, 4, 5], driver.Frames); // its quit ended the run
+        Assert.Equal(["frame 2: W held", "frame 3: W held", "frame 4: W held", "frame 5: W held"], File.ReadAllLines(logPath)[1..]);
+
+        var errors = new StringWriter();
+        Assert.Equal(2, GameLauncher.Run(args, _ => throw new InvalidOperationException("no window"), "HeadlessProbe", TextWriter.Null, errors));
+        Assert.StartsWith("error: option --autoplay: this program has no autoplay bot", errors.ToString());
+    }
+
     [Fact]
     public void The_same_seed_and_script_repeat_a_run_exactly_and_snapshots_come_at_the_frames_asked()
     {

@@ -39,6 +39,7 @@ public static class CommandLine
           --screenshot FILE     window only: save the last frame as a PNG at exit
           --frame-rate N        window only: hold at most N frames a second, 0 for no limit (for measuring)
           --quality N           start at graphics quality N (0 Very Low ... 4 Ultra) instead of this machine's
+          --autoplay            the autoplay bot plays, through the same keys and mouse as a person
           --dev                 show the menus' tools for developers and testers
           --list-scenes         print every scene name, one a line
           --help                show this text
@@ -79,11 +80,14 @@ public static class CommandLine
         var snapshotFrames = Text("--snapshot-at") is { } list ? FrameList(list) : [];
         if (snapshotFrames.Count > 0 && Text("--snapshot") == null)
             throw new CommandLineException("option --snapshot-at needs --snapshot FILE to say where the snapshots go");
+        if (values.ContainsKey("--autoplay") && values.ContainsKey("--input"))
+            throw new CommandLineException("options --autoplay and --input both decide the input; give one of them");
         return new LaunchOptions
         {
             Headless = values.ContainsKey("--headless"),
             ShowHelp = values.ContainsKey("--help"),
             ListScenes = values.ContainsKey("--list-scenes"),
+            Autoplay = values.ContainsKey("--autoplay"),
             Developer = values.ContainsKey("--dev"),
             Scene = Text("--scene"),
             Frames = Text("--frames") is { } frames ? WholeNumber("--frames", frames, 0, long.MaxValue) : null,
@@ -120,7 +124,7 @@ public static class CommandLine
     // option name → whether it takes a value
     private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
     {
-        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false, ["--dev"] = false,
+        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false, ["--autoplay"] = false, ["--dev"] = false,
         ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
         ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--settings"] = true, ["--log"] = true,
         ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,

@@ -10,7 +10,7 @@ namespace Engine;
 /// loads the first scene, runs, then closes the host and shuts the runtime down, which writes
 /// the preferences one last time. A window host's window opens while the rest of that start
 /// runs on another thread (<see cref="IWindowHost"/>). SIGTERM, SIGHUP and Ctrl+C end the run
-/// the same way.
+/// the same way. With --autoplay the host takes its input from the bot the executable supplies.
 /// A wrong command line prints one line to standard error and returns 2; an unexpected error
 /// is written to the log with its stack and returns 1.
 /// </summary>
@@ -18,7 +18,11 @@ public static class GameLauncher
 {
     public const int ExitDone = 0, ExitFailed = 1, ExitBadCommandLine = 2;
 
-    /// <summary>Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a headless run never loads the window host.</summary>
+    /// <summary>
+    /// Runs the game; <paramref name="createWindowHost"/> is only called without --headless, so a
+    /// headless run never loads the window host, and <paramref name="createAutoplay"/> only with
+    /// --autoplay (an executable without one refuses the option).
+    /// </summary>
     /// <param name="createWindowHost">Makes the window host, from the checked options, or from the defaults when the window opens while the command line is read (<paramref name="registerScenes"/>).</param>
     /// <param name="prepare">Called with the checked options once the runtime has started, before the first scene loads (the game picks its settings file here); with a window, on the thread that starts the game beside its opening.</param>
     /// <param name="registerScenes">
@@ -29,23 +33,28 @@ public static class GameLauncher
     /// prints its error and no window ever shows.
     /// </param>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, IGameHost> createWindowHost, string firstScene,
-        TextWriter? output = null, TextWriter? errors = null, Action<LaunchOptions>? prepare = null, Action? registerScenes = null)
+        TextWriter? output = null, TextWriter? errors = null, Action<LaunchOptions>? prepare = null, Action? registerScenes = null,
+        Func<LaunchOptions, IInputDriver>? createAutoplay = null)
     {
+        var game = new Starting(prepare, createAutoplay);
         StartTrace.Mark("launcher");
         if (registerScenes != null && CommandLine.MayOpenWindow(args) && MadeAtOnce(createWindowHost) is { } window)
-            return RunOpeningFirst(window, args, firstScene, output, errors, prepare, registerScenes);
+            return RunOpeningFirst(window, args, firstScene, output, errors, game, registerScenes);
         registerScenes?.Invoke();
-        var read = Read(args, firstScene, output, errors);
+        var read = Read(args, firstScene, output, errors, game);
         if (read.Exit is int exit) return exit;
         if (OpenLogFile(read.Options, errors, out var logFile) is int refused) return refused;
-        try { return RunLogged(() => RunGame(args, read, createWindowHost, prepare)); }
+        try { return RunLogged(() => RunGame(args, read, createWindowHost, game)); }
         finally { logFile?.Dispose(); }
     }
 
     /// <summary>The command line read and checked: the exit code when the run ends here (help, the scene list, a wrong command line), else the options and the files they name.</summary>
     private sealed record Reading(int? Exit, LaunchOptions Options, InputScript? Script = null, string PrefsPath = "");
 
-    private static Reading Read(IReadOnlyList<string> args, string firstScene, TextWriter? output, TextWriter? errors)
+    /// <summary>What the executable adds to the start: its use of the options, and its autoplay bot if it has one.</summary>
+    private sealed record Starting(Action<LaunchOptions>? Prepare, Func<LaunchOptions, IInputDriver>? CreateAutoplay);
+
+    private static Reading Read(IReadOnlyList<string> args, string firstScene, TextWriter? output, TextWriter? errors, Starting game)
     {
         // the console's writers are made only when something is printed: making them costs a start milliseconds
         try
@@ -62,6 +71,8 @@ public static class GameLauncher
                 return new Reading(ExitDone, options);
             }
             var scene = options.Scene ?? firstScene;
+            if (options.Autoplay && game.CreateAutoplay == null)
+                throw new CommandLineException("option --autoplay: this program has no autoplay bot");
             if (!Scenes.Exists(scene))
                 throw new CommandLineException($"option --scene: there is no scene {Quote.Of(scene)}; the scenes are " +
                                                $"{SceneListing.Describe(Scenes.Names)} (--list-scenes prints them one a line)");
@@ -112,7 +123,7 @@ public static class GameLauncher
         finally { AppDomain.CurrentDomain.UnhandledException -= crashed; }
     }
 
-    private static int RunGame(IReadOnlyList<string> args, Reading read, Func<LaunchOptions, IGameHost> createWindowHost, Action<LaunchOptions>? prepare)
+    private static int RunGame(IReadOnlyList<string> args, Reading read, Func<LaunchOptions, IGameHost> createWindowHost, Starting game)
     {
         var options = read.Options;
         using var session = new GameSession();
@@ -126,12 +137,12 @@ public static class GameLauncher
                 var starting = Beside.Start("Starting the game", () =>
                 {
                     window.BeginOpening(options);
-                    StartGame(session, host, args, options, read.PrefsPath, prepare);
+                    StartGame(session, host, args, options, read.PrefsPath, game);
                 });
                 try { window.OpenWindow(); }
                 finally { _ = starting.Result; } // never leaves the start running, nor its failure untold
             }
-            else StartGame(session, host, args, options, read.PrefsPath, prepare);
+            else StartGame(session, host, args, options, read.PrefsPath, game);
             return host.Run(session.Runtime!, options);
         }
         catch (Exception e) { return Failed(session, args, read, e); }
@@ -151,7 +162,7 @@ public static class GameLauncher
     /// as <see cref="RunGame"/> does; the window shows once it is open and the command line held.
     /// </summary>
     private static int RunOpeningFirst(IWindowHost window, IReadOnlyList<string> args, string firstScene, TextWriter? output, TextWriter? errors,
-        Action<LaunchOptions>? prepare, Action registerScenes)
+        Starting game, Action registerScenes)
     {
         using var readDone = new ManualResetEventSlim();
         Reading? read = null;
@@ -166,13 +177,13 @@ public static class GameLauncher
                     try
                     {
                         registerScenes();
-                        read = Read(args, firstScene, output, errors);
+                        read = Read(args, firstScene, output, errors, game);
                         if (read.Exit == null && OpenLogFile(read.Options, errors, out logFile) is int refused) read = read with { Exit = refused };
                     }
                     finally { readDone.Set(); }
                     if (read.Exit != null) return;
                     window.BeginOpening(read.Options);
-                    StartGame(session, window, args, read.Options, read.PrefsPath, prepare);
+                    StartGame(session, window, args, read.Options, read.PrefsPath, game);
                 });
                 try
                 {
@@ -221,10 +232,11 @@ public static class GameLauncher
     /// The launcher's part of the start, on the thread that starts the game (the frame loop's
     /// own for the headless host, another beside the window's opening): the run's log, the
     /// preferences and the runtime, the host's devices, the game's own use of the options
-    /// (<paramref name="prepare"/>), the first scene, and with a window the first frame's logic.
+    /// (<paramref name="game"/>), the bot's hold on the input with --autoplay, the first scene, and
+    /// with a window the first frame's logic.
     /// </summary>
     private static void StartGame(GameSession session, IGameHost host, IReadOnlyList<string> args, LaunchOptions options, string prefsPath,
-        Action<LaunchOptions>? prepare)
+        Starting game)
     {
         // beside the window, the log opens on a thread of its own while the preferences are read
         session.StartRunLog(args, options, prefsPath, beside: host is IWindowHost);
@@ -235,6 +247,8 @@ public static class GameLauncher
         if (!options.Headless && options.InputFile != null) Log.Warning("--input plays only in a headless run; the window takes real input.");
         if (options.Headless && options.ScreenshotFile != null) Log.Warning("--screenshot is taken only by the window; a headless run draws nothing.");
         if (options.Headless && options.FrameRate != null) Log.Warning("--frame-rate limits only the window; a headless run goes as fast as it can.");
+        if (options.Autoplay && game.CreateAutoplay != null && !host.DriveInputWith(game.CreateAutoplay(options)))
+            Log.Warning("--autoplay: this host cannot take its input from the bot; the devices play.");
         host.Open(runtime, options);
         if (options.Quality is { } quality)
         {
@@ -242,7 +256,7 @@ public static class GameLauncher
             App.StartAtQuality(quality);
             Log.Info($"Graphics start at {App.QualityNames[quality]} quality, as --quality asks");
         }
-        prepare?.Invoke(options);
+        game.Prepare?.Invoke(options);
         runtime.LoadFirstScene(options.Scene!);
         (host as IWindowHost)?.PrepareFirstFrame(runtime);
         StartTrace.Mark("first frame prepared");

@@ -15,4 +15,10 @@ public interface IGameHost
 
     /// <summary>Releases devices after the last frame; <paramref name="runtime"/> is null when the start failed before the runtime existed.</summary>
     void Close(GameRuntime? runtime);
+
+    /// <summary>
+    /// Takes every frame's input from <paramref name="driver"/> instead of the devices or a
+    /// script (called before <see cref="Open"/>); false when this host cannot.
+    /// </summary>
+    bool DriveInputWith(IInputDriver driver) => false;
 }

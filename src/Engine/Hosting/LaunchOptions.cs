@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>The graphics quality level the run starts at, over the one the window host picks for this machine; null keeps that.</summary>
     public int? Quality { get; init; }
 
+    /// <summary>The autoplay bot plays: every frame's input comes from it instead of the devices or a script.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Show the tools menus keep for developers and testers (<see cref="App.DeveloperMode"/>).</summary>
     public bool Developer { get; init; }
 

@@ -13,12 +13,12 @@ public static class EnemyKinds
     /// <summary>Fast and fragile, with a knife: zigzags in and slashes.</summary>
     public static readonly EnemyKind Rusher = new()
     {
-        Name = "Rusher", HitPoints = 60, WalkSpeed = 2.2f, RunSpeed = 6.4f, TurnSpeed = 540,
+        Name = "Rusher", HitPoints = 60, WalkSpeed = 2.2f, RunSpeed = 5.8f, TurnSpeed = 540,
         Senses = new() { NoticeTime = 0.35f, ReactionTime = 0.35f },
         Fight = new() { PreferredRange = 1.2f, Strafes = false },
         Cover = new() { TakesCover = false },
-        Pain = new() { Chance = 0.35f },
-        Style = AttackStyle.Melee, Damage = 16, FireInterval = 0.85f, BurstLength = 1, BurstPause = 0, Range = 1.7f,
+        Pain = new() { Chance = 0.5f },
+        Style = AttackStyle.Melee, Damage = 5, FireInterval = 1f, BurstLength = 1, BurstPause = 0, Range = 1.7f,
         Uniform = Color.Rgb(58, 60, 66), Skin = Color.Rgb(186, 140, 104), Helmet = Color.Rgb(150, 40, 36), Gun = EnemyGunLook.Knife,
     };
 
@@ -27,7 +27,7 @@ public static class EnemyKinds
     {
         Name = "Grunt", HitPoints = 100,
         Fight = new() { PreferredRange = 14 },
-        Damage = 4, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.3f, AimError = 3.2f,
+        Damage = 2.5f, FireInterval = 0.13f, BurstLength = 3, BurstPause = 1.5f, AimError = 4.2f,
         ShotSound = "sounds/shot_rifle.wav",
         Uniform = Color.Rgb(118, 70, 54), Gun = EnemyGunLook.Rifle,
     };
@@ -38,8 +38,8 @@ public static class EnemyKinds
         Name = "Officer", HitPoints = 140, WalkSpeed = 1.7f, RunSpeed = 4f,
         Senses = new() { ReactionTime = 0.55f },
         Fight = new() { PreferredRange = 18 },
-        Grenades = new() { Count = 3, Cooldown = 8, Damage = 70 },
-        Damage = 7, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.1f, AimError = 2.6f,
+        Grenades = new() { Count = 2, Cooldown = 12, Damage = 35, BlastRadius = 4.5f },
+        Damage = 4, FireInterval = 0.5f, BurstLength = 2, BurstPause = 1.3f, AimError = 3.6f,
         ShotSound = "sounds/shot_pistol.wav",
         Uniform = Color.Rgb(64, 74, 96), Helmet = Color.Rgb(40, 44, 58), Gun = EnemyGunLook.Pistol,
     };
@@ -47,13 +47,13 @@ public static class EnemyKinds
     /// <summary>Pushes in close with a shotgun: deadly near, harmless far.</summary>
     public static readonly EnemyKind Shotgunner = new()
     {
-        Name = "Shotgunner", HitPoints = 180, WalkSpeed = 1.8f, RunSpeed = 4.6f,
-        Senses = new() { ReactionTime = 0.7f },
-        Fight = new() { PreferredRange = 8 },
+        Name = "Shotgunner", HitPoints = 150, WalkSpeed = 1.8f, RunSpeed = 4.6f,
+        Senses = new() { ReactionTime = 0.9f },
+        Fight = new() { PreferredRange = 10 },
         Cover = new() { TakesCover = false },
         Pain = new() { Chance = 0.35f },
-        Damage = 3, Pellets = 8, PelletSpread = 6f, FireInterval = 1.1f, BurstLength = 1, BurstPause = 0.6f,
-        AimError = 1.5f, Range = 22, ShotSound = "sounds/shot_shotgun.wav",
+        Damage = 1.6f, Pellets = 5, PelletSpread = 7f, FireInterval = 1.3f, BurstLength = 1, BurstPause = 1.1f,
+        AimError = 2.5f, Range = 14, ShotSound = "sounds/shot_shotgun.wav",
         Uniform = Color.Rgb(92, 100, 58), Gun = EnemyGunLook.Shotgun,
     };
 
@@ -65,7 +65,7 @@ public static class EnemyKinds
         Fight = new() { PreferredRange = 16, Strafes = false },
         Cover = new() { TakesCover = false },
         Pain = new() { Chance = 0.15f },
-        Damage = 3, FireInterval = 0.09f, BurstLength = 9, BurstPause = 1.6f, AimError = 4.2f,
+        Damage = 1.6f, FireInterval = 0.09f, BurstLength = 7, BurstPause = 1.8f, AimError = 5f,
         ShotSound = "sounds/shot_heavy.wav",
         Uniform = Color.Rgb(70, 72, 78), Skin = Color.Rgb(196, 150, 112), Helmet = Color.Rgb(46, 48, 52), Gun = EnemyGunLook.MachineGun,
     };

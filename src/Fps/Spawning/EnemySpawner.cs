@@ -9,10 +9,11 @@ namespace Fps;
 /// seconds at one of its points, until it has spawned <see cref="Total"/>. While its object is
 /// inactive it does nothing (a mission scene holds one spawner per tier and switches one on).
 /// Each spawn picks a kind from <see cref="Mix"/> by weight, multiplies its hit points by
-/// <see cref="Toughness"/>, and prefers a point the player cannot see and that is not too close;
-/// only when every point is in view does it take the farthest. Spawned enemies come hunting
-/// the player unless <see cref="HuntPlayer"/> is off. A spawner whose total is at least a
-/// mission's kill target guarantees that the target can be reached.
+/// <see cref="Toughness"/>, fights at its <see cref="Difficulty"/>, and prefers a point the
+/// player cannot see and that is not too close; only when every point is in view does it take
+/// the farthest. Spawned enemies come hunting the player unless <see cref="HuntPlayer"/> is off.
+/// A spawner whose total is at least a mission's kill target guarantees that the target can be
+/// reached.
 /// <code>
 /// scene.Add("Spawner 3").Hidden().With(new EnemySpawner { Total = 12, MaxAlive = 4 }
 ///     .Mixing(EnemyKinds.Grunt, 3).Mixing(EnemyKinds.Rusher, 1))
@@ -40,6 +41,9 @@ public sealed class EnemySpawner : Behaviour
 
     /// <summary>Hit points of its enemies, times their kind's.</summary>
     public float Toughness { get; set; } = 1f;
+
+    /// <summary>How hard its enemies fight (aim, reaction, damage): the game's difficulty.</summary>
+    public EnemyDifficulty Difficulty { get; set; } = EnemyDifficulty.Normal;
 
     /// <summary>Whether its enemies come straight for the player (else they patrol around their point).</summary>
     public bool HuntPlayer { get; set; } = true;
@@ -98,7 +102,7 @@ public sealed class EnemySpawner : Behaviour
         var toPlayer = PlayerTarget.Object != null ? PlayerTarget.Position - point : Transform.Forward;
         toPlayer.Y = 0;
         var facing = Rotations.LookRotation(toPlayer.LengthSquared() > 1e-4f ? toPlayer : -Vector3.UnitZ, Vector3.UnitY);
-        var enemy = World.Instantiate(EnemyTemplates.Create(ChooseKind(), Toughness), point, facing);
+        var enemy = World.Instantiate(EnemyTemplates.Create(ChooseKind(), Toughness, difficulty: Difficulty), point, facing);
         var damage = enemy.Get<EnemyDamage>();
         Spawned++;
         if (damage == null) return null;

@@ -25,7 +25,7 @@ public static class WeaponCatalog
     public static readonly WeaponStats Rifle = new()
     {
         WeaponNumber = 2, Name = "Rifle",
-        ClipSize = 30, StartingAmmunition = 180, ReloadTime = 2f,
+        ClipSize = 30, StartingAmmunition = 390, ReloadTime = 2f,
         FireRate = 10f, Automatic = true, Damage = 24f, Spread = 1.3f, AimSpread = 0.25f, SpreadPerShot = 0.22f, MaxSpread = 4f,
         Range = 160f, Recoil = 0.9f, NoiseRadius = 45f, DrawTime = 0.4f, AimFieldOfView = 54f,
         ShotSound = "sounds/shot_rifle.wav", ShotVolume = 0.75f, MuzzleFlashSize = 1f,

@@ -39,7 +39,7 @@ public sealed record EnemyFightTuning
     public float FireWithinDegrees { get; init; } = 14f;
 
     /// <summary>The first shots after spotting go wider by this share of the aim error, settling to none.</summary>
-    public float FirstShotsWider { get; init; } = 0.7f;
+    public float FirstShotsWider { get; init; } = 1f;
 
     /// <summary>Seconds of steady view over which the aim settles.</summary>
     public float AimSettleTime { get; init; } = 2.5f;
@@ -51,7 +51,7 @@ public sealed record EnemyFightTuning
     public float MovingAbove { get; init; } = 0.5f;
 
     /// <summary>Aim error factor against a player moving faster than <see cref="TargetMovingAbove"/>.</summary>
-    public float TargetMovingAimFactor { get; init; } = 1.3f;
+    public float TargetMovingAimFactor { get; init; } = 1.5f;
 
     /// <summary>Speed, in units per second across the ground, above which the player is hard to hit.</summary>
     public float TargetMovingAbove { get; init; } = 3f;

@@ -46,7 +46,7 @@ public sealed record EnemySenses
     public float ToldAwareness { get; init; } = 0.8f;
 
     /// <summary>Seconds from spotting the player to the first shot or lunge.</summary>
-    public float ReactionTime { get; init; } = 0.6f;
+    public float ReactionTime { get; init; } = 0.75f;
 
     /// <summary>Up to this many seconds more, drawn at random, so that a squad does not fire in step.</summary>
     public float ReactionSpread { get; init; } = 0.25f;

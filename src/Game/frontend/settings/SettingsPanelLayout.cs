@@ -56,6 +56,8 @@ internal static class SettingsPanelLayout
             })
             .Group("Pages", Place.Size(0, 0), pages => pages
                 .Group("Look", Place.Fill(), p => p.Column(spacing: 10, padding: 6)
+                    .SettingRow("Difficulty", "Difficulty", (r, _) => r
+                        .Dropdown("DifficultyDropDown", GameDifficulty.Names, (int)GameDifficulty.Current, GameDifficulty.Choose, DropdownPlace), RowHeight)
                     .SettingRow("Sensitivity", "Mouse sensitivity", (r, at) => r
                         .Slider("SensitivitySliderValue", Setting_script.SensitivityMin, Setting_script.SensitivityMax, 3,
                             settings.AdjustSliderSensitivity, place: at)

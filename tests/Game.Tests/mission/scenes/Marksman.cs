@@ -18,7 +18,7 @@ namespace Game.Tests.SceneBuilding;
 internal sealed class Marksman
 {
     private const float MaxTurnPerFrame = 4f, TurnShare = 0.35f, SweepPerFrame = 1.5f;
-    private const float GrenadeNear = 9f, GrenadeFar = 22f, GrenadeLift = 9f;
+    private const float GrenadeNear = 9f, GrenadeFar = 50f, GrenadeLift = 9f;
     private const int Rifle = 2, WonMenuPause = 45;
 
     private readonly StringBuilder script = new();

@@ -237,6 +237,21 @@ internal sealed class ArenaKit
             Block($"{name} {i}", from + along * (i / (float)count) + new Vector3(0, (height + 0.3f) / 2, 0), new Vector3(1.15f, height + 0.3f, 1.15f), color);
     }
 
+    /// <summary>
+    /// Marks the ground a person may walk, for the autoplay bot's waypoints: a rectangle across the
+    /// ground inside the arena's walls, from corner to corner, with the layout's starts and entries
+    /// as places of their own; returns the layout, for the arena's last line.
+    /// </summary>
+    public ArenaLayout WalkingArea(float minX, float minZ, float maxX, float maxZ, ArenaLayout layout, float step = 3f)
+    {
+        Add(new SceneObject("Walking Area").With(new ArenaWalkingArea
+        {
+            Area = new WalkArea(new(minX, minZ), new(maxX, maxZ), step),
+            Landmarks = [.. layout.PlayerStarts, .. layout.EnemyEntries],
+        }));
+        return layout;
+    }
+
     /// <summary>An invisible wall that keeps everyone inside the arena where nothing solid is drawn.</summary>
     public SceneObject Boundary(string name, Vector3 center, Vector3 size) =>
         Add(new SceneObject(name).At(center).With(new BoxCollider { Size = size }));

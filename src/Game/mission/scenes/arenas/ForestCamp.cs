@@ -75,12 +75,12 @@ internal sealed class ForestCamp : IArena
         kit.EdgeClimb("Shelf Face", new Vector3(14, 2, -12), 10, 90);
         kit.Rock("Shelf Rock", new(16.5f, 2, -17.5f), new Vector3(1.6f, 1.1f, 1.4f));
 
-        return new ArenaLayout(
+        return kit.WalkingArea(-27, -27, 27, 27, new ArenaLayout(
             MissionArenas.Grid([-12, -6, 0, 6, 12], [22, 18, 14.5f, 11, 7.5f]),
             [
                 new(-20, 0, -16), new(0, 0, -24), new(12, 0, -23), new(18, 2, -10),
                 new(-24, 0, -2), new(24, 0, 4), new(-13, 0, -22), new(-6, 0, -24),
-            ]);
+            ]));
     }
 
     private static Vector3 Along(float heading) => ArenaKit.Along(heading);

@@ -80,12 +80,12 @@ internal sealed class IndustrialHall : IArena
         kit.Prop("Forklift", new(-3, 0, 1), 30, Forklift(c.PaintB), new Vector3(1.3f, 2.3f, 2.6f));
         kit.Box("Workbench", new(19, 0, 14), new Vector3(3, 0.95f, 1.0f), c.Wood, 90);
 
-        return new ArenaLayout(
+        return kit.WalkingArea(-23, -35, 23, 23, new ArenaLayout(
             MissionArenas.Grid([-12, -6, 0, 6, 12], [20.5f, 17, 13.5f, 10, 6.5f]),
             [
                 new(22, 0, -10), new(20, 0, -27), new(-15, 3.4f, -31), new(-20.5f, 1.5f, -22),
                 new(-8, 0, -33), new(4, 0, -33), new(22, 0, -19), new(10, 0, -24),
-            ]);
+            ]));
     }
 
     /// <summary>The hall's walls with pillars, high windows and shut shutter doors.</summary>

@@ -94,12 +94,12 @@ internal sealed class VillageStreet : IArena
         kit.Tree("Tree West", new(-7.2f, 0.15f, -2), 0.75f, 1);
         kit.Tree("Tree East", new(7.2f, 0.15f, 22), 0.7f, 2);
 
-        return new ArenaLayout(
+        return kit.WalkingArea(-15, -46, 15, 30, new ArenaLayout(
             MissionArenas.Grid([-4.6f, -2.3f, 0, 2.3f, 4.6f], [28, 24, 20, 16, 11.5f]),
             [
                 new(-11, 0, -5.5f), new(-11, 0, -18.5f), new(-11, 0, -31.5f), new(11, 0, -9.5f),
                 new(11, 0, -22.5f), new(11, 0, -35.5f), new(-6, 1.4f, -43), new(6, 1.4f, -43),
-            ]);
+            ]));
     }
 
     /// <summary>A row of houses along one side of the street; side is -1 for west, +1 for east.</summary>

@@ -117,7 +117,7 @@ internal sealed class WalledYard : IArena
         kit.LampPost("Floodlight North East", new(26.5f, 0, -20));
         kit.LampPost("Floodlight North West", new(-10, 0, -32.5f));
 
-        return Layout;
+        return kit.WalkingArea(-27, -33, 27, 25, Layout);
     }
 
     private static readonly ArenaLayout Layout =

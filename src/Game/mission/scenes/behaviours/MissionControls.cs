@@ -24,12 +24,15 @@ internal sealed class MissionControls : Behaviour
     public Button HealthButton = null!;
 
     /// <summary>Which panel the player sees now, if any.</summary>
-    public MissionPanel Shown =>
-        Level.WonMenu.ActiveInHierarchy ? MissionPanel.Won
-        : Level.LoseMenu.ActiveInHierarchy ? MissionPanel.Lost
-        : Level.SettingPanal.ActiveInHierarchy ? MissionPanel.Settings
-        : Level.InventoryPanal.ActiveInHierarchy ? MissionPanel.Inventory
-        : Level.PauseMenu.ActiveInHierarchy ? MissionPanel.Pause
+    public MissionPanel Shown => ShownOn(Level);
+
+    /// <summary>Which of a mission's panels the player sees now, if any (the end menus before the others).</summary>
+    public static MissionPanel ShownOn(LevelManager level) =>
+        level.WonMenu.ActiveInHierarchy ? MissionPanel.Won
+        : level.LoseMenu.ActiveInHierarchy ? MissionPanel.Lost
+        : level.SettingPanal.ActiveInHierarchy ? MissionPanel.Settings
+        : level.InventoryPanal.ActiveInHierarchy ? MissionPanel.Inventory
+        : level.PauseMenu.ActiveInHierarchy ? MissionPanel.Pause
         : MissionPanel.None;
 
     protected override void OnFrame()
