@@ -42,7 +42,7 @@ internal static class MissionSpawners
         (3, 13.0f, 1.15f, 3),
         (3, 14.25f, 1.20f, 4),
         (3, 14.1f, 1.20f, 4),
-        (3, 14.1f, 1.20f, 4),
+        (3, 14.5f, 1.20f, 4),
     ];
 
     /// <summary>The kinds mixed in at each stage, by weight: rushers and grunts first, then officers with grenades, shotgunners, and at last heavies.</summary>
