@@ -12,38 +12,38 @@ namespace Balance;
 /// </summary>
 public static class ParallelRuns
 {
-    public static List<RunOutcome> Play(IReadOnlyList<RunSpec> specs, int jobs, string workFolder, TextWriter progress)
+    public static List<RunOutcome> Play(IReadOnlyList<PlannedRun> plannedRuns, int jobs, string workFolder, TextWriter progress)
     {
-        var outcomes = new RunOutcome[specs.Count];
+        var outcomes = new RunOutcome[plannedRuns.Count];
         int done = 0;
         var clock = Stopwatch.StartNew();
-        Parallel.For(0, specs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        Parallel.For(0, plannedRuns.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
         {
-            outcomes[i] = PlayInChild(specs[i], Path.Combine(workFolder, "run-" + i.ToText()));
+            outcomes[i] = PlayInChild(plannedRuns[i], Path.Combine(workFolder, "run-" + i.ToText()));
             int finished = Interlocked.Increment(ref done);
-            if (finished % 10 == 0 || finished == specs.Count)
-                lock (progress) progress.WriteLine($"{finished.ToText()} / {specs.Count.ToText()} runs, {clock.Elapsed.TotalSeconds:0} s");
+            if (finished % 10 == 0 || finished == plannedRuns.Count)
+                lock (progress) progress.WriteLine($"{finished.ToText()} / {plannedRuns.Count.ToText()} runs, {clock.Elapsed.TotalSeconds:0} s");
         });
         return outcomes.ToList();
     }
 
-    private static RunOutcome PlayInChild(RunSpec spec, string folder)
+    private static RunOutcome PlayInChild(PlannedRun run, string folder)
     {
         var (program, prefix) = Self();
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in prefix.Concat(Arguments(spec)).Append("--folder").Append(folder)) start.ArgumentList.Add(arg);
+        foreach (var arg in prefix.Concat(Arguments(run)).Append("--folder").Append(folder)) start.ArgumentList.Add(arg);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The run could not be started: " + program);
         var errors = child.StandardError.ReadToEndAsync();
         string? last = null;
         while (child.StandardOutput.ReadLine() is { } line) last = line;
         child.WaitForExit();
         if (last != null && last.StartsWith('{') && RunOutcome.FromJson(last) is { } outcome) return outcome;
-        return new RunOutcome(spec, null, $"the run printed no outcome (exit code {child.ExitCode.ToText()}): {errors.Result.Trim()}");
+        return new RunOutcome(run, null, $"the run printed no outcome (exit code {child.ExitCode.ToText()}): {errors.Result.Trim()}");
     }
 
     /// <summary>The child's command line: the "play" verb and the run.</summary>
-    private static string[] Arguments(RunSpec spec) =>
-        ["play", "--difficulty", spec.Difficulty.ToText(), "--tier", spec.Tier.ToText(), "--mission", spec.Mission.ToText(), "--seed", spec.Seed.ToText()];
+    private static string[] Arguments(PlannedRun run) =>
+        ["play", "--difficulty", run.Difficulty.ToText(), "--tier", run.Tier.ToText(), "--mission", run.Mission.ToText(), "--seed", run.Seed.ToText()];
 
     /// <summary>How to start this tool again: its own executable, or the dotnet host with its assembly.</summary>
     private static (string Program, string[] Prefix) Self()

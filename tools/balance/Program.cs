@@ -50,13 +50,13 @@ public static class Program
             .ToList();
         var outFolder = Path.GetFullPath(options.Text("--out", "balance-report"));
         Directory.CreateDirectory(outFolder);
-        var specs = RunSpec.Plan(difficulties, tiers, runs, options.Int("--first-seed", 1));
+        var plannedRuns = PlannedRun.Plan(difficulties, tiers, runs, options.Int("--first-seed", 1));
         int jobs = options.Int("--jobs", Environment.ProcessorCount);
-        Console.WriteLine($"{specs.Count.ToText()} runs ({runs.ToText()} per tier and difficulty) on {jobs.ToText()} processes");
+        Console.WriteLine($"{plannedRuns.Count.ToText()} runs ({runs.ToText()} per tier and difficulty) on {jobs.ToText()} processes");
 
         var clock = Stopwatch.StartNew();
         var work = Path.Combine(Path.GetTempPath(), $"balance-{Environment.ProcessId.ToText()}");
-        var outcomes = ParallelRuns.Play(specs, jobs, work, Console.Out);
+        var outcomes = ParallelRuns.Play(plannedRuns, jobs, work, Console.Out);
         try { Directory.Delete(work, recursive: true); } catch (IOException) { }
         var elapsed = clock.Elapsed;
 
@@ -66,7 +66,7 @@ public static class Program
         var markdown = report.ToMarkdown("chart.svg") + $"\nPlayed in {elapsed.TotalMinutes:0.0} minutes on {jobs.ToText()} processes.\n";
         File.WriteAllText(Path.Combine(outFolder, "report.md"), markdown);
         foreach (var problem in outcomes.Where(o => o.Problem != null).Take(5))
-            Console.WriteLine($"  {problem.Spec.Scene} seed {problem.Spec.Seed.ToText()}: {problem.Problem}");
+            Console.WriteLine($"  {problem.Run.Scene} seed {problem.Run.Seed.ToText()}: {problem.Problem}");
         foreach (var (holds, line) in report.Checks()) Console.WriteLine((holds ? "yes  " : "NO   ") + line);
         Console.WriteLine($"Report in {outFolder} ({elapsed.TotalMinutes:0.0} minutes)");
 
@@ -93,9 +93,9 @@ public static class Program
     /// <summary>The child's verb: one run, its outcome as one line of JSON.</summary>
     private static int Play(Options options)
     {
-        var spec = new RunSpec(Enum.Parse<Difficulty>(options.Text("--difficulty", "Normal"), ignoreCase: true), options.Int("--tier", 0),
+        var run = new PlannedRun(Enum.Parse<Difficulty>(options.Text("--difficulty", "Normal"), ignoreCase: true), options.Int("--tier", 0),
             options.Int("--mission", 1), options.Int("--seed", 1));
-        var outcome = OneRun.Play(spec, options.Text("--folder", Path.Combine(Path.GetTempPath(), "balance-run")));
+        var outcome = OneRun.Play(run, options.Text("--folder", Path.Combine(Path.GetTempPath(), "balance-run")));
         Console.Out.WriteLine(outcome.ToJson());
         return 0;
     }

@@ -22,7 +22,7 @@ public sealed class BalanceReportTests : IDisposable
         var target = MissionCatalogue.Tiers[tier].KillTarget;
         var stars = outcome == MissionOutcome.Won ? LevelManager.StarsFor(timeLeft) : 0;
         var result = new MissionResult($"Mission {tier + 1}", tier, outcome, timeLeft, stars, outcome == MissionOutcome.Won ? target : 2, target, 1, 0, 50);
-        return new RunOutcome(new RunSpec(difficulty, tier, tier + 1, seed), result, DamageByKind: new Dictionary<string, float> { ["Grunt"] = 50 });
+        return new RunOutcome(new PlannedRun(difficulty, tier, tier + 1, seed), result, DamageByKind: new Dictionary<string, float> { ["Grunt"] = 50 });
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class BalanceReportTests : IDisposable
         [
             Run(0, 1, MissionOutcome.Won, 95), Run(0, 2, MissionOutcome.Won, 70), Run(0, 3, MissionOutcome.PlayerDied, 60),
             Run(1, 1, MissionOutcome.Won, 85), Run(1, 2, MissionOutcome.OutOfTime, -0.01f),
-            new RunOutcome(new RunSpec(Difficulty.Normal, 1, 2, 3), null, "the mission was not decided"),
+            new RunOutcome(new PlannedRun(Difficulty.Normal, 1, 2, 3), null, "the mission was not decided"),
         ], BotLimits.Person);
 
         var first = report.Figures[0];
@@ -69,7 +69,7 @@ public sealed class BalanceReportTests : IDisposable
     [Fact]
     public void A_real_run_of_mission_1_by_the_bot_comes_back_decided_and_counted()
     {
-        var outcome = OneRun.Play(new RunSpec(Difficulty.Normal, 0, 1, 3), folder.File("run"));
+        var outcome = OneRun.Play(new PlannedRun(Difficulty.Normal, 0, 1, 3), folder.File("run"));
 
         Assert.Null(outcome.Problem);
         Assert.NotNull(outcome.Result);
@@ -79,6 +79,6 @@ public sealed class BalanceReportTests : IDisposable
         var figures = new BalanceReport([outcome], BotLimits.Person).Figures.Single();
         Assert.Equal((1, outcome.Result.Won ? 1 : 0), (figures.Runs, figures.Wins));
         var back = RunOutcome.FromJson(outcome.ToJson())!;
-        Assert.Equal((outcome.Spec, outcome.Result), (back.Spec, back.Result));
+        Assert.Equal((outcome.Run, outcome.Result), (back.Run, back.Result));
     }
 }

@@ -26,7 +26,7 @@ public sealed class BalanceReport
     {
         Limits = limits;
         Outcomes = outcomes;
-        Figures = outcomes.GroupBy(o => (o.Spec.Difficulty, o.Spec.Tier)).OrderBy(g => g.Key.Difficulty).ThenBy(g => g.Key.Tier)
+        Figures = outcomes.GroupBy(o => (o.Run.Difficulty, o.Run.Tier)).OrderBy(g => g.Key.Difficulty).ThenBy(g => g.Key.Tier)
             .Select(g => Sum(g.Key.Difficulty, g.Key.Tier, g.ToList())).ToList();
     }
 
@@ -138,12 +138,12 @@ public sealed class BalanceReport
     /// <summary>What hurt the player at one difficulty: the mean damage per run by the kind of enemy that dealt it, per tier.</summary>
     private void DamageTable(StringBuilder text, Difficulty difficulty)
     {
-        var runs = Outcomes.Where(o => o.Spec.Difficulty == difficulty && o.DamageByKind != null).ToList();
+        var runs = Outcomes.Where(o => o.Run.Difficulty == difficulty && o.DamageByKind != null).ToList();
         var kinds = runs.SelectMany(o => o.DamageByKind!.Keys).Distinct().OrderBy(k => k == "blast" ? 1 : 0).ThenBy(k => Fps.EnemyKinds.All.ToList().FindIndex(e => e.Name == k)).ToList();
         if (runs.Count == 0 || kinds.Count == 0) return;
         text.Append("\n**Damage taken per run at ").Append(difficulty.ToText()).Append(", by who dealt it** (blast: grenades)\n\n| Tier | ")
             .Append(string.Join(" | ", kinds)).Append(" |\n|---:|").Append(string.Concat(kinds.Select(_ => "---:|"))).Append('\n');
-        foreach (var tier in runs.GroupBy(o => o.Spec.Tier).OrderBy(g => g.Key))
+        foreach (var tier in runs.GroupBy(o => o.Run.Tier).OrderBy(g => g.Key))
         {
             text.Append("| ").Append(tier.Key.ToText());
             foreach (var kind in kinds)

@@ -16,11 +16,11 @@ public static class OneRun
     /// <summary>Seconds of play beyond the countdown after which a run is stopped as stuck.</summary>
     private const float Slack = 30f;
 
-    public static RunOutcome Play(RunSpec spec, string folder)
+    public static RunOutcome Play(PlannedRun run, string folder)
     {
         Directory.CreateDirectory(folder);
         var prefs = Path.Combine(folder, "preferences.json");
-        NewPlayerSave.Write(prefs, spec.Difficulty);
+        NewPlayerSave.Write(prefs, run.Difficulty);
         MissionResult? result = null;
         var plan = new AutoplayPlan
         {
@@ -30,19 +30,19 @@ public static class OneRun
                 App.Quit();
             },
         };
-        MissionCatalogue.TryGetTier(spec.Scene, out var tier);
+        MissionCatalogue.TryGetTier(run.Scene, out var tier);
         long frames = (long)((tier.TimeLimit + Slack) * 60);
         Log.WriteToStandardOutput = false;
         var errors = new StringWriter();
         var dealers = new DamageDealers();
         FpsEvents.PlayerDamaged += dealers.Count;
         int code = Game.Program.Run(
-            ["--headless", "--autoplay", "--scene", spec.Scene, "--seed", spec.Seed.ToText(), "--frames", frames.ToText(),
+            ["--headless", "--autoplay", "--scene", run.Scene, "--seed", run.Seed.ToText(), "--frames", frames.ToText(),
              "--prefs", prefs, "--log", Path.Combine(folder, "log.txt")],
             plan, TextWriter.Null, errors);
         FpsEvents.PlayerDamaged -= dealers.Count;
         string? problem = code != 0 ? $"exit code {code.ToText()}: {errors.ToString().Trim()}" : result == null ? "the mission was not decided" : null;
-        return new RunOutcome(spec, result, problem, dealers.ByKind);
+        return new RunOutcome(run, result, problem, dealers.ByKind);
     }
 }
 

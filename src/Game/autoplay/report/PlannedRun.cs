@@ -7,7 +7,7 @@ using Services;
 namespace Game;
 
 /// <summary>One seeded autoplay run: a mission of a tier, at a difficulty, from a new player's save.</summary>
-public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int Seed)
+public sealed record PlannedRun(Difficulty Difficulty, int Tier, int Mission, int Seed)
 {
     /// <summary>
     /// The runs of a report: for every difficulty and tier, <paramref name="runs"/> seeds from
@@ -15,16 +15,16 @@ public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int S
     /// runs of a tier spread over its arenas and start points). The same seeds serve every tier
     /// and difficulty, so that they compare like with like.
     /// </summary>
-    public static List<RunSpec> Plan(IReadOnlyList<Difficulty> difficulties, IReadOnlyList<int> tiers, int runs, int firstSeed)
+    public static List<PlannedRun> Plan(IReadOnlyList<Difficulty> difficulties, IReadOnlyList<int> tiers, int runs, int firstSeed)
     {
-        var specs = new List<RunSpec>();
+        var plannedRuns = new List<PlannedRun>();
         foreach (var difficulty in difficulties)
             foreach (int tier in tiers)
             {
                 var missions = MissionsOf(tier);
-                for (int i = 0; i < runs; i++) specs.Add(new RunSpec(difficulty, tier, missions[i % missions.Count], firstSeed + i));
+                for (int i = 0; i < runs; i++) plannedRuns.Add(new PlannedRun(difficulty, tier, missions[i % missions.Count], firstSeed + i));
             }
-        return specs;
+        return plannedRuns;
     }
 
     /// <summary>The mission numbers of a tier, lowest first.</summary>
@@ -40,10 +40,10 @@ public sealed record RunSpec(Difficulty Difficulty, int Tier, int Mission, int S
 }
 
 /// <summary>
-/// What one run came to: its spec, the bot's result (null when the run ended without one) and
+/// What one run came to: the run as planned, the bot's result (null when the run ended without one) and
 /// the damage the player took by the kind of enemy that dealt it.
 /// </summary>
-public sealed record RunOutcome(RunSpec Spec, MissionResult? Result, string? Problem = null, IReadOnlyDictionary<string, float>? DamageByKind = null)
+public sealed record RunOutcome(PlannedRun Run, MissionResult? Result, string? Problem = null, IReadOnlyDictionary<string, float>? DamageByKind = null)
 {
     private static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
