@@ -13,7 +13,10 @@ public interface IClickable
     void Click();
 }
 
-/// <summary>A piece of on-screen text, for snapshots and tests that read what the player sees.</summary>
+/// <summary>
+/// A piece of on-screen text, for snapshots and tests that read what the player sees: a label,
+/// a button's or toggle's label, a dropdown's chosen option, a text field's text.
+/// </summary>
 public interface IVisibleText
 {
     string Text { get; }

@@ -8,13 +8,17 @@ namespace Engine;
 /// interactable or not shown ignores clicks and is drawn greyed out. Faces are bevelled,
 /// lighter under the pointer and pressed in while held.
 /// </summary>
-public sealed class Button : Selectable, IClickable
+public sealed class Button : Selectable, IClickable, IVisibleText
 {
     public Button(string label = "") : this(label, Place.Center(Ui.Theme.ControlWidth, Ui.Theme.ButtonHeight)) { }
 
     public Button(string label, Place place) : base(place) => Label = label ?? "";
 
     public string Label { get; set; }
+
+    string IVisibleText.Text => Label;
+
+    bool IVisibleText.IsVisible => IsShown;
 
     /// <summary>Face colour; the label turns dark on light faces by itself.</summary>
     public Color Color { get; set; } = Ui.Theme.ButtonFace;

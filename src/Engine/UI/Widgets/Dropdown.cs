@@ -8,7 +8,7 @@ namespace Engine;
 /// by a pick from the list or by code. The open list is drawn above every canvas and takes
 /// the pointer first; a click outside it closes it without reaching anything else.
 /// </summary>
-public sealed class Dropdown : Selectable
+public sealed class Dropdown : Selectable, IVisibleText
 {
     /// <summary>Rows shown at once; a longer list scrolls with the wheel.</summary>
     public const int MaxVisibleRows = 8;
@@ -45,6 +45,10 @@ public sealed class Dropdown : Selectable
 
     /// <summary>The chosen option's text, or "" when there are no options.</summary>
     public string CaptionText => options.Count == 0 ? "" : options[value];
+
+    string IVisibleText.Text => CaptionText;
+
+    bool IVisibleText.IsVisible => IsShown;
 
     public float FontSize { get; set; } = Ui.Theme.FontSize;
 

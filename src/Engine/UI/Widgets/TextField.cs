@@ -7,7 +7,7 @@ namespace Engine;
 /// any character the font has, Backspace and Delete remove, Enter or a click elsewhere lets the
 /// keyboard go. <see cref="ValueChanged"/> fires on every real change of the text.
 /// </summary>
-public sealed class TextField : Selectable
+public sealed class TextField : Selectable, IVisibleText
 {
     private readonly TextEditing editing = new();
     private string text;
@@ -33,6 +33,11 @@ public sealed class TextField : Selectable
 
     /// <summary>Grey hint shown while the field is empty.</summary>
     public string Placeholder { get; set; } = "";
+
+    /// <summary>What the field shows: its text, or the placeholder while it is empty and not being typed into.</summary>
+    string IVisibleText.Text => text.Length == 0 && !IsFocused ? Placeholder : text;
+
+    bool IVisibleText.IsVisible => IsShown;
 
     /// <summary>Most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit

@@ -7,7 +7,7 @@ namespace Engine;
 /// changes, whether by a click or by code setting <see cref="IsOn"/>; use
 /// <see cref="SetIsOnWithoutNotify"/> to set it silently.
 /// </summary>
-public sealed class Toggle : Selectable, IClickable
+public sealed class Toggle : Selectable, IClickable, IVisibleText
 {
     private bool isOn;
 
@@ -20,6 +20,10 @@ public sealed class Toggle : Selectable, IClickable
     }
 
     public string Label { get; set; }
+
+    string IVisibleText.Text => Label;
+
+    bool IVisibleText.IsVisible => IsShown;
 
     public float FontSize { get; set; } = Ui.Theme.FontSize;
 
