@@ -35,7 +35,7 @@ public static class SceneSnapshot
             json.WriteStartArray("texts");
             foreach (var component in runtime.AllComponents)
             {
-                if (component is not IVisibleText text || component.IsRemoved || !text.IsVisible) continue;
+                if (component is not IVisibleText text || component.IsRemoved || !text.IsVisible || text.Text.Length == 0) continue;
                 json.WriteStartObject();
                 json.WriteString("path", component.Owner.Path);
                 json.WriteString("text", text.Text);

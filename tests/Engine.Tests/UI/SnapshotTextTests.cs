@@ -17,6 +17,7 @@ public class SnapshotTextTests
             .Label("Title", "SETTINGS")
             .Button("Play", "Play", () => { })
             .Button("Secret", "Secret", () => { }).Hidden()
+            .Button("Star", "", () => { })                       // a picture button: no text to see
             .Toggle("Mute", "Mute sound", isOn: false)
             .Dropdown("Quality", ["Low", "Medium", "High"], 1)
             .TextField("Name", "Zoë")
