@@ -49,8 +49,8 @@ public static class GunStatBars
                 {
                     var bar = Place.Stretch(captionWidth, row * 0.3f, valueWidth + 4, row * 0.3f);
                     r.Label("Caption", stat.Caption, Place.At(Anchor.Left, 0, 0, captionWidth, row), size, color: MenuLook.Muted)
-                        .Image("Track", bar, ShopLook.BarTrack).Round(2)
-                        .Image("Fill", bar, ShopLook.BarFill).Round(2).Into(out Image fill)
+                        .Image("Track", bar, ShopLook.BarTrack).Rounded(2)
+                        .Image("Fill", bar, ShopLook.BarFill).Rounded(2).Into(out Image fill)
                         .Label("Value", stat.Value, Place.At(Anchor.Right, 0, 0, valueWidth, row), size, TextAlign.Right, MenuLook.Text);
                     fill.FillAmount = stat.Share;
                 });

@@ -103,14 +103,14 @@ internal static class ShopEntryLayout
     /// <summary>The item's picture on a lighter inset, turned as the shop shows it.</summary>
     public static UiBuilder Picture(this UiBuilder ui, ShopItem item, Place place, float yaw, float pitch, float spin = 0) =>
         ui.Group("Picture", place, p => p
-            .Image("Inset", Place.Fill(), ShopLook.Inset).Round(8).LetsPointerThrough()
+            .Image("Inset", Place.Fill(), ShopLook.Inset).Rounded(8).PassesPointer()
             .ModelPreview("Model", Place.Fill(), item.Picture, yaw, pitch, spin));
 
     /// <summary>A veil with a padlock over a picture, until the item is owned.</summary>
     public static UiBuilder Lock(this UiBuilder ui, Place place, out SceneObject lockPanel, Place? padlock = null)
     {
         ui.Group("Lock", place, l => l
-                .Image("Veil", Place.Fill(), ShopLook.Veil).Round(8)
+                .Image("Veil", Place.Fill(), ShopLook.Veil).Rounded(8)
                 .Image("Padlock", padlock ?? Place.At(Anchor.TopRight, -6, 6, 22, 22), Color.White.WithAlpha(0.92f), MenuLook.LockSprite))
             .Into(out lockPanel);
         return ui;

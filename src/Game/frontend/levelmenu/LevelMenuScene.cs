@@ -24,7 +24,7 @@ internal static class LevelMenuScene
         scene.Add("Music").With(new BackGrounddSound_Script()).With(BackGrounddSound_Script.MenuMusic());
 
         var canvas = scene.Canvas("Level Menu")
-            .Image("Shade", Place.Fill(), Color.White, MenuLook.ShadeSprite).LetsPointerThrough()
+            .Image("Shade", Place.Fill(), Color.White, MenuLook.ShadeSprite).PassesPointer()
             .Title("Title", "SELECT MISSION", Place.At(Anchor.TopLeft, 48, 28, 700, 64), 46)
             .Into(out Label title)
             .MoneyBadge(Place.At(Anchor.TopRight, -36, 26, 270, 52), out menu.MoneyText);
@@ -114,7 +114,7 @@ internal static class LevelMenuScene
             .Into(out entry.Button)
             .Into(out SceneObject face);
         var cell = face.Ui()
-            .Image("Lock", Place.Center(28, 28, 0, -4), MenuLook.Muted, MenuLook.LockSprite).LetsPointerThrough()
+            .Image("Lock", Place.Center(28, 28, 0, -4), MenuLook.Muted, MenuLook.LockSprite).PassesPointer()
             .Into(out entry.Lock)
             .Label("Done", "✓", Place.At(Anchor.TopRight, -6, 2, 24, 24), 20, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
             .Into(out entry.Done)
@@ -125,7 +125,7 @@ internal static class LevelMenuScene
             stars.Row(spacing: 4, justify: StackAlign.Center);
             for (int i = 1; i <= 3; i++)
             {
-                stars.Image("Star " + i.ToText(), Place.Size(16, 16), MenuLook.StarUnlit, MenuLook.StarSprite).LetsPointerThrough()
+                stars.Image("Star " + i.ToText(), Place.Size(16, 16), MenuLook.StarUnlit, MenuLook.StarSprite).PassesPointer()
                     .Into(out Image star);
                 entry.Stars.Add(star);
             }

@@ -69,30 +69,14 @@ internal static class MenuBuilding
     {
         Label found = null!;
         ui.Card("Money", place, c => c
-            .Image("Coin", Place.At(Anchor.Left, 14, 0, 28, 28), MenuLook.Gold).Round(14)
-            .Image("Coin Mark", Place.At(Anchor.Left, 22, 0, 12, 12), MenuLook.Gold.Scaled(0.7f)).Round(6)
+            .Image("Coin", Place.At(Anchor.Left, 14, 0, 28, 28), MenuLook.Gold).Rounded(14)
+            .Image("Coin Mark", Place.At(Anchor.Left, 22, 0, 12, 12), MenuLook.Gold.Scaled(0.7f)).Rounded(6)
             .Label("MoneyText", "0", Place.Stretch(54, 0, 16, 0), 26, TextAlign.Right, MenuLook.Text, TextStyle.Bold)
             .Into(out found), MenuLook.Bar);
         money = found;
         return ui;
     }
 
-    /// <summary>Rounds the corners of the image just added.</summary>
-    public static UiBuilder Round(this UiBuilder ui, float radius)
-    {
-        ui.Into(out Image image);
-        image.CornerRadius = radius;
-        return ui;
-    }
-
     /// <summary>Starts the element just added hidden when <paramref name="hidden"/> holds (a link button without its address).</summary>
     public static UiBuilder HiddenWhen(this UiBuilder ui, bool hidden) => hidden ? ui.Hidden() : ui;
-
-    /// <summary>Makes the widget just added let the pointer through (backdrops, decorations).</summary>
-    public static UiBuilder LetsPointerThrough(this UiBuilder ui)
-    {
-        ui.Into(out Widget widget);
-        widget.BlocksPointer = false;
-        return ui;
-    }
 }

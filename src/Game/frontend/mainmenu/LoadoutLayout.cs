@@ -20,9 +20,9 @@ internal static class LoadoutLayout
                 .Group("Tabs", Place.Size(0, 50), tabs => tabs
                     .MenuButton("Weapons Tab", "Weapons", menu.WeaponsPanalbuttonPressed, Place.At(Anchor.TopLeft, 0, 0, 200, 42), MenuLook.Quiet, 22)
                     .MenuButton("Gear Tab", "Gear", menu.GearsPanalbuttonPressed, Place.At(Anchor.TopLeft, 212, 0, 200, 42), MenuLook.Quiet, 22)
-                    .Image("WeaponsPanalButtonBackG", Place.At(Anchor.TopLeft, 0, 45, 200, 4), MenuLook.Primary).Round(2)
+                    .Image("WeaponsPanalButtonBackG", Place.At(Anchor.TopLeft, 0, 45, 200, 4), MenuLook.Primary).Rounded(2)
                     .Into(out menu.WeaponsPanalButtonBackG)
-                    .Image("GearsPanalButtonBackG", Place.At(Anchor.TopLeft, 212, 45, 200, 4), MenuLook.Primary).Round(2)
+                    .Image("GearsPanalButtonBackG", Place.At(Anchor.TopLeft, 212, 45, 200, 4), MenuLook.Primary).Rounded(2)
                     .Into(out menu.GearsPanalButtonBackG)
                     .Hidden())
                 .Group("Pages", Place.Size(0, 0), pages => pages

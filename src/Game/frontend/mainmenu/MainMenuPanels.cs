@@ -51,7 +51,7 @@ internal static class MainMenuPanels
                     // all but clear, so the button is there to click while only its star shows
                     row.MenuButton("Star " + star.ToText(), "", () => rating.setRating(value), Place.Size(48, 0), Color.White.WithAlpha(0.02f))
                         .Into(out SceneObject button);
-                    button.Ui().Image("Star", Place.Center(30, 30), MenuLook.StarUnlit, MenuLook.StarSprite).LetsPointerThrough()
+                    button.Ui().Image("Star", Place.Center(30, 30), MenuLook.StarUnlit, MenuLook.StarSprite).PassesPointer()
                         .Into(out Image image);
                     stars.Stars.Add(image);
                 }
@@ -89,8 +89,8 @@ internal static class MainMenuPanels
         canvas.Group("loadingPanal", Place.Fill(), l => l
                 .Image("Cover", Place.Fill(), MenuLook.Night)
                 .Label("Loading", "LOADING", Place.Center(600, 60, 0, -30), 42, TextAlign.Center, MenuLook.Text, TextStyle.Bold | TextStyle.Shadow)
-                .Image("Track", Place.Center(360, 6, 0, 24), MenuLook.Quiet).Round(3)
-                .Image("Bar", Place.Center(360, 6, 0, 24), MenuLook.Primary).Round(3)
+                .Image("Track", Place.Center(360, 6, 0, 24), MenuLook.Quiet).Rounded(3)
+                .Image("Bar", Place.Center(360, 6, 0, 24), MenuLook.Primary).Rounded(3)
                 .With(new LoadingBar())
                 .Label("Hint", "Getting the worlds ready…", Place.Center(600, 30, 0, 60), 20, TextAlign.Center, MenuLook.Muted))
             .Into(out menu.loadingPanal)

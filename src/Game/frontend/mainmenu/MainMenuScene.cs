@@ -26,7 +26,7 @@ internal static class MainMenuScene
         scene.Add("Music").With(new BackGrounddSound_Script()).With(BackGrounddSound_Script.MenuMusic());
 
         var main = scene.Canvas("Main Menu", MenuLook.MenuOrder)
-            .Image("Shade", Place.Fill(), Color.White, MenuLook.ShadeSprite).LetsPointerThrough()
+            .Image("Shade", Place.Fill(), Color.White, MenuLook.ShadeSprite).PassesPointer()
             .Title("Title", "COUNTDOWN COMMANDO", Place.At(Anchor.TopLeft, 64, 56, 760, 76), 56)
             .Into(out Label title)
             .Label("Subtitle", "100 missions · two worlds · one clock", Place.At(Anchor.TopLeft, 68, 128, 700, 32), 22,

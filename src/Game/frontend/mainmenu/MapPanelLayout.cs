@@ -20,8 +20,8 @@ internal static class MapPanelLayout
                 .Column(spacing: 12, padding: 24)
                 .Heading("Title", "WORLD MAP", 44)
                 .Group("Map", Place.Size(0, 230), map => map
-                    .Image("Land", Place.Fill(), Color.Rgb(30, 40, 36)).Round(10)
-                    .Image("Road", Place.Center(120, 6), MenuLook.Gold.WithAlpha(0.55f)).Round(3)
+                    .Image("Land", Place.Fill(), Color.Rgb(30, 40, 36)).Rounded(10)
+                    .Image("Road", Place.Center(120, 6), MenuLook.Gold.WithAlpha(0.55f)).Rounded(3)
                     .Group("Regions", Place.Fill(12), regions => regions
                         .Row(spacing: 44)
                         .Card("World 1 Region", Place.Size(0, 0), c => Region(c, 1, summary), Color.Rgb(52, 84, 58, 235))

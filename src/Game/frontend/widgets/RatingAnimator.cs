@@ -57,7 +57,6 @@ public sealed class RatingAnimator : Behaviour
     private void Apply()
     {
         float elapsed = (float)(Time.RealTime - startedAt);
-        int steps = Math.Abs(to - from);
         for (int i = 0; i < Stars.Count; i++)
         {
             int star = i + 1;
@@ -68,7 +67,6 @@ public sealed class RatingAnimator : Behaviour
                 // the stars change in order from the old rating towards the new one
                 int turn = to > from ? star - from - 1 : from - star;
                 progress = Math.Clamp((elapsed - turn * SecondsPerStar) / SecondsPerStar, 0f, 1f);
-                if (steps == 0) progress = 1;
             }
             float lit = litAfter ? (litBefore ? 1 : progress) : (litBefore ? 1 - progress : 0);
             var image = Stars[i];
