@@ -43,7 +43,7 @@ public static class KeyBindings
         lock (actions)
         {
             if (byId.TryGetValue(id, out var existing)) return existing;
-            var action = new PlayerAction(id, label ?? id, primary, secondary, primaryFixed, actions.Count);
+            var action = new PlayerAction(id, label ?? id, primary, secondary, primaryFixed);
             actions.Add(action);
             byId[id] = action;
             readVersion = -1;
@@ -145,10 +145,7 @@ public static class KeyBindings
     public static void ResetToDefaults()
     {
         foreach (var action in actions)
-        {
             for (int slot = 0; slot < SlotCount; slot++) Prefs.DeleteKey(StoreKey(action, slot));
-            Current(action);
-        }
         readVersion = -1;
         RaiseChanged();
     }

@@ -8,13 +8,12 @@ namespace Engine;
 /// </summary>
 public sealed class PlayerAction
 {
-    internal PlayerAction(string id, string label, InputControl primary, InputControl secondary, bool primaryFixed, int order)
+    internal PlayerAction(string id, string label, InputControl primary, InputControl secondary, bool primaryFixed)
     {
         Id = id;
         Label = label;
         Defaults = [primary, secondary];
         PrimaryFixed = primaryFixed;
-        Order = order;
     }
 
     /// <summary>The stable name the binding is stored under ("MoveForward").</summary>
@@ -28,9 +27,6 @@ public sealed class PlayerAction
 
     /// <summary>True when the main slot cannot be rebound.</summary>
     public bool PrimaryFixed { get; }
-
-    /// <summary>Position in definition order, which menus list the actions in.</summary>
-    internal int Order { get; }
 
     /// <summary>Whether the player may change the control in a slot.</summary>
     public bool IsRebindable(int slot) => slot is 0 or 1 && !(slot == 0 && PrimaryFixed);

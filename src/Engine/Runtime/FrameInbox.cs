@@ -24,7 +24,6 @@ public sealed class FrameInbox : EngineSystem
     private readonly List<Delivery> waiting = new();
     private readonly List<Delivery> due = new();
     private readonly object gate = new();
-    private long posted;
 
     /// <summary>The inbox of the running game, or null when none runs.</summary>
     public static FrameInbox? Current => GameRuntime.Current?.GetSystem<FrameInbox>();
@@ -63,7 +62,6 @@ public sealed class FrameInbox : EngineSystem
         lock (gate)
         {
             delivery.DueAt = Clock + (float.IsFinite(afterSeconds) ? Math.Max(0, afterSeconds) : 0);
-            delivery.Order = posted++;
             int at = waiting.Count;
             while (at > 0 && waiting[at - 1].DueAt > delivery.DueAt) at--;
             waiting.Insert(at, delivery);
@@ -118,8 +116,6 @@ public sealed class Delivery
 
     /// <summary>The inbox clock reading it falls due at.</summary>
     public double DueAt { get; internal set; }
-
-    internal long Order { get; set; }
 
     /// <summary>True until it has run or been cancelled.</summary>
     public bool IsPending => !cancelled && !done;
