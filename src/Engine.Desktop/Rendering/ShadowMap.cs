@@ -74,8 +74,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
         Pass3D.End();
         Raylib.EndTextureMode();
-        LightSpace = view * projection;
-        return view * projection;
+        var lightSpace = view * projection;
+        LightSpace = lightSpace;
+        return lightSpace;
     }
 
     public void Dispose()

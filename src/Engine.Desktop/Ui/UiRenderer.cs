@@ -14,10 +14,7 @@ public sealed class UiRenderer : IDisposable
     private FontAtlas? atlas;
     private UiPainter? painter;
 
-    /// <summary>Loads fonts and other resources; call once after the window exists.</summary>
-    public void Load() => Load(FontAtlas.Read());
-
-    /// <summary>As <see cref="Load()"/>, with the font file read beforehand (while the window opened).</summary>
+    /// <summary>Loads the font, read beforehand (while the window opened), and the painter; call once after the window exists.</summary>
     internal void Load(FontAtlas.FontFile font)
     {
         atlas = FontAtlas.From(font);

@@ -19,7 +19,7 @@ internal sealed class RunMeasurement : IDisposable
     private readonly List<double> lengths, settledLengths;
     private double previousEnd, firstEnd;
     private readonly long expectedFrames;
-    private long frames, settledFrames, allocatedWhenSettled = -1, allocatedByLogic, logicStart;
+    private long frames, allocatedWhenSettled = -1, allocatedByLogic, logicStart;
     private long allocatedAtHalf = -1, logicAtHalf, framesAtHalf;
     private DateTime firstShown;
     private readonly SlowFrames slowest = new();
@@ -74,11 +74,7 @@ internal sealed class RunMeasurement : IDisposable
             if (now - firstEnd >= SettledAfterSeconds)
             {
                 if (allocatedWhenSettled < 0) allocatedWhenSettled = GC.GetAllocatedBytesForCurrentThread();
-                else
-                {
-                    settledLengths.Add(length);
-                    settledFrames++;
-                }
+                else settledLengths.Add(length);
                 // Lists that grow to what a fight needs do so early; the second half is steady play.
                 if (frames == expectedFrames / 2 && allocatedWhenSettled >= 0)
                     (allocatedAtHalf, logicAtHalf, framesAtHalf) = (GC.GetAllocatedBytesForCurrentThread(), allocatedByLogic, frames);
@@ -101,16 +97,16 @@ internal sealed class RunMeasurement : IDisposable
         var sorted = lengths.ToArray();
         Array.Sort(sorted);
         lines.Add($"Drew {frames.ToText()} frames; {average.ToText()} ms per frame after the first"
-                     + $" (95% within {Round(Percentile(sorted, 0.95))} ms, slowest {Round(sorted[^1])} ms)");
-        if (settledFrames > 0)
+                     + $" (95% within {SlowFrames.Round(Percentile(sorted, 0.95))} ms, slowest {SlowFrames.Round(sorted[^1])} ms)");
+        if (settledLengths.Count > 0)
         {
             var settled = settledLengths.ToArray();
             Array.Sort(settled);
             double median = Percentile(settled, 0.5);
-            lines.Add($"After the first second: median {Round(median)} ms, slowest {Round(settled[^1])} ms"
+            lines.Add($"After the first second: median {SlowFrames.Round(median)} ms, slowest {SlowFrames.Round(settled[^1])} ms"
                          + $" ({Math.Round(settled[^1] / median, 2).ToText()}× the median),"
-                         + $" {(allocated / settledFrames).ToText()} B allocated per frame"
-                         + $" ({((allocated - allocatedByLogic) / settledFrames).ToText()} B of it outside the game's own logic"
+                         + $" {(allocated / settledLengths.Count).ToText()} B allocated per frame"
+                         + $" ({((allocated - allocatedByLogic) / settledLengths.Count).ToText()} B of it outside the game's own logic"
                          + SecondHalf(allocated + allocatedWhenSettled) + ")");
             lines.AddRange(slowest.Describe(median));
         }
@@ -129,5 +125,4 @@ internal sealed class RunMeasurement : IDisposable
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
 
-    private static string Round(double milliseconds) => Math.Round(milliseconds, 2).ToText();
 }

@@ -117,7 +117,8 @@ internal sealed class SlowFrames : IDisposable
         }
     }
 
-    private static string Round(double milliseconds) => Math.Round(milliseconds, 2).ToText();
+    /// <summary>Milliseconds as the measuring lines print them: two decimals.</summary>
+    internal static string Round(double milliseconds) => Math.Round(milliseconds, 2).ToText();
 
     public void Dispose() => listening.Dispose();
 }

@@ -37,8 +37,6 @@ public static class StartTrace
         if (Environment.GetEnvironmentVariable(CompilationsVariable) == "1") listener = new CompilationListener();
     }
 
-    public static bool IsOn => file != null;
-
     /// <summary>Notes that the start has come to <paramref name="what"/>, on this thread, now.</summary>
     public static void Mark(string what)
     {
