@@ -47,9 +47,6 @@ internal sealed class BotAim
     /// <summary>The enemy being aimed at, if any.</summary>
     public SeenEnemy? Target { get; private set; }
 
-    /// <summary>Flicks and corrections started, for tests and the log.</summary>
-    public int Movements { get; private set; }
-
     /// <summary>The following speed to add this frame (degrees a second).</summary>
     public ViewAngles Pursuit { get; private set; }
 
@@ -121,7 +118,6 @@ internal sealed class BotAim
         var across = new ViewAngles(-along.Pitch, along.Yaw);
         var miss = along.Times(Gaussian() * spread).Plus(across.Times(Gaussian() * spread * limits.SidewaysErrorShare));
         hand.MoveTo(goal.Plus(miss), now, FittsTime(distance, width));
-        Movements++;
     }
 
     /// <summary>Fitts's law: T = a + b · log2(D / W + 1).</summary>

@@ -51,8 +51,6 @@ internal sealed class BotControls
         held.Clear();
     }
 
-    public bool IsHolding(PlayerAction action) => held.Contains(ControlOf(action));
-
     private static InputControl ControlOf(PlayerAction action)
     {
         var (main, second) = KeyBindings.Of(action);

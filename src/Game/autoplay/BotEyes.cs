@@ -14,8 +14,7 @@ internal sealed class SeenEnemy
 
     public EnemyDamage Enemy { get; }
 
-    /// <summary>Real time of the sighting that began this encounter, and of the latest sighting.</summary>
-    public double FirstSeen { get; set; }
+    /// <summary>Real time of the latest sighting.</summary>
     public double LastSeen { get; set; }
 
     /// <summary>Real time from which the bot may aim at it: first sight plus the reaction drawn for it.</summary>
@@ -117,15 +116,6 @@ internal sealed class BotEyes : IDisposable
         known.RemoveAll(s => s.Enemy.IsDead || s.Enemy.IsRemoved || now - s.LastSeen > limits.MemorySeconds);
     }
 
-    /// <summary>Forgets everything (a new scene).</summary>
-    public void Clear()
-    {
-        known.Clear();
-        sightings.Clear();
-        EyeTrail.Clear();
-        LastHit = null;
-    }
-
     private SeenEnemy? Find(EnemyDamage enemy)
     {
         foreach (var seen in known)
@@ -135,7 +125,6 @@ internal sealed class BotEyes : IDisposable
 
     private void StartEncounter(SeenEnemy seen)
     {
-        seen.FirstSeen = now;
         seen.ReactsAt = now + limits.ReactionTime + random.NextSingle() * limits.ReactionSpread;
         seen.Trail.Clear();
     }

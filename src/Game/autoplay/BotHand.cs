@@ -68,9 +68,6 @@ internal sealed class BotHand
         moving = distance > 1e-4f;
     }
 
-    /// <summary>Stops where the hand is.</summary>
-    public void Hold() => moving = false;
-
     /// <summary>
     /// The pointer motion of one frame, in pixels: along the movement under way, plus
     /// <paramref name="pursuit"/> (degrees a second) of following, capped at the turn cap.

@@ -50,12 +50,9 @@ internal sealed class MissionFighter : IDisposable
 
     /// <summary>What the bot has seen and remembers, for tests.</summary>
     public BotEyes Eyes => eyes;
-    public BotAim Aim => aim;
-    public BotHand Hand => hand;
 
-    /// <summary>Grenades thrown and health packs used in this scene.</summary>
+    /// <summary>Grenades thrown in this scene.</summary>
     public int GrenadesThrown { get; private set; }
-    public int HealthPacksUsed { get; private set; }
 
     public void Dispose() => eyes.Dispose();
 
@@ -79,7 +76,6 @@ internal sealed class MissionFighter : IDisposable
         {
             controls.Press(GameControls.HealthPack);
             lastHeal = now;
-            HealthPacksUsed++;
         }
 
         bool reacted = target != null && target.HasReacted(now) && held != null;

@@ -33,15 +33,17 @@ public static class GameDifficulty
         get
         {
             int stored = Prefs.GetInt(Key, (int)Difficulty.Normal);
-            return stored is >= 0 and < 3 ? (Difficulty)stored : Difficulty.Normal;
+            return IsDifficulty(stored) ? (Difficulty)stored : Difficulty.Normal;
         }
     }
 
     /// <summary>Stores a choice (the dropdown's index); an index that is no difficulty is ignored.</summary>
     public static void Choose(int index)
     {
-        if (index is >= 0 and < 3) Prefs.SetInt(Key, index);
+        if (IsDifficulty(index)) Prefs.SetInt(Key, index);
     }
+
+    private static bool IsDifficulty(int index) => (uint)index < (uint)Factors.Length;
 
     /// <summary>What a difficulty does to the enemies.</summary>
     public static EnemyDifficulty Enemies(Difficulty difficulty) => Factors[(int)difficulty];
