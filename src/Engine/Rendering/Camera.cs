@@ -22,8 +22,12 @@ public sealed class Camera : Component
     public float HorizontalFieldOfView
     {
         get => ToDegrees(2 * MathF.Atan(MathF.Tan(ToRadians(FieldOfView) / 2) * ScreenAspect));
-        set => FieldOfView = ToDegrees(2 * MathF.Atan(MathF.Tan(ToRadians(Math.Clamp(value, 1f, 179f)) / 2) / ScreenAspect));
+        set => FieldOfView = VerticalFor(value, ScreenAspect);
     }
+
+    /// <summary>The vertical field of view, in degrees, that spans <paramref name="horizontalDegrees"/> (1° to 179°) across a screen of <paramref name="aspect"/> (width over height).</summary>
+    public static float VerticalFor(float horizontalDegrees, float aspect) =>
+        ToDegrees(2 * MathF.Atan(MathF.Tan(ToRadians(Math.Clamp(horizontalDegrees, 1f, 179f)) / 2) / aspect));
 
     private static float ToRadians(float degrees) => degrees * MathF.PI / 180f;
     private static float ToDegrees(float radians) => radians * 180f / MathF.PI;

@@ -101,7 +101,7 @@ public sealed class CameraController : Behaviour
     /// of <paramref name="aspect"/> (width over height): 106° across 16:9 is the default 74°.
     /// </summary>
     public static float VerticalFieldOfView(float horizontalDegrees, float aspect = WideAspect) =>
-        2 * MathF.Atan(MathF.Tan(Radians(Math.Clamp(horizontalDegrees, 1f, 179f)) / 2) / aspect) * 180f / MathF.PI;
+        Camera.VerticalFor(horizontalDegrees, aspect);
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 }
