@@ -39,8 +39,7 @@ public sealed class HealthButton_Script : Behaviour
     /// <summary>The health button: heals the living player by 100 and spends one pack (the ledger saves).</summary>
     public void addhealth()
     {
-        if (playerHealth is not { IsDead: false } player || Ledger.HealthPacks < 1) return;
+        if (playerHealth is not { IsDead: false } player || !Ledger.SpendHealthPack()) return;
         player.HealPlayer(HealAmount, false);
-        Ledger.SpendHealthPack();
     }
 }
