@@ -91,7 +91,8 @@ public sealed class DesktopHost : IWindowHost
     {
         try
         {
-            if (DisplayProbe.Problem() is { } noDisplay)
+            using var probe = DisplayProbe.Check(); // held until the window has its own connection
+            if (probe.Problem is { } noDisplay)
             {
                 openingNews.Add(new HeldLogLine(LogLevel.Error, $"The game window could not be opened: {noDisplay}; run with --headless without one"));
                 return;

@@ -7,33 +7,54 @@ namespace Engine.Desktop;
 /// windowing library inside raylib fails to start, raylib goes on regardless and crashes in its
 /// own start, so the player would get a segmentation fault instead of a line that says why.
 /// </summary>
-internal static class DisplayProbe
+internal sealed unsafe class DisplayProbe : IDisposable
 {
+    private readonly nint library, display;
+    private readonly delegate* unmanaged<nint, int> close;
+
     /// <summary>Null when a window can be tried; otherwise why there is no display.</summary>
-    public static string? Problem()
+    public string? Problem { get; }
+
+    private DisplayProbe(string? problem, nint library = 0, nint display = 0, delegate* unmanaged<nint, int> close = null)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
-        var x = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(x))
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "no display was found (DISPLAY and WAYLAND_DISPLAY are not set)"
-                : null;
-        return XDisplayAnswers() == false ? $"the display {Quote.Of(x)} does not answer" : null;
+        Problem = problem;
+        this.library = library;
+        this.display = display;
+        this.close = close;
     }
 
-    /// <summary>Whether the X display named in DISPLAY can be reached; null when the X library is not there to ask.</summary>
-    private static unsafe bool? XDisplayAnswers()
+    /// <summary>
+    /// Asks the display. Keep the probe until the window is open, then dispose of it: an X server
+    /// that loses its last client resets itself (a virtual display does, and so does a bare
+    /// server without a desktop), and the window's own connection would wait tens of milliseconds
+    /// for that reset if the probe's connection closed first.
+    /// </summary>
+    public static DisplayProbe Check()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return null;
-        try
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return new DisplayProbe(null);
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return new DisplayProbe(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display was found (DISPLAY and WAYLAND_DISPLAY are not set)"
+                : null);
+        // Without the X library there is nothing to ask; the window's start says what it finds.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return new DisplayProbe(null);
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close)) return null;
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0) return false;
-            ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
+            NativeLibrary.Free(library);
+            return new DisplayProbe(null);
         }
-        finally { NativeLibrary.Free(library); }
+        var display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        if (display != 0) return new DisplayProbe(null, library, display, (delegate* unmanaged<nint, int>)close);
+        NativeLibrary.Free(library);
+        return new DisplayProbe($"the display {Quote.Of(x)} does not answer");
+    }
+
+    public void Dispose()
+    {
+        if (display == 0) return;
+        close(display);
+        NativeLibrary.Free(library);
     }
 }
