@@ -78,5 +78,31 @@ public readonly record struct InputControl
         _ => key.ToString(),
     };
 
+    /// <summary>
+    /// How a hint on the screen names the control, as short as it reads: "W", "Space", "Shift",
+    /// "1", "LMB", "Esc", "Up"; empty for none, so a hint can leave an unbound key out.
+    /// </summary>
+    public string ShortName => Mouse switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        MouseButton.Middle => "MMB",
+        _ => KeyShortName(Key),
+    };
+
+    private static string KeyShortName(Key key) => key switch
+    {
+        Key.None => "",
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num" + ((int)(key - Key.Keypad0)).ToText(),
+        // the left-hand modifiers are the ones a player means by the plain name
+        Key.LeftShift => "Shift", Key.RightShift => "RShift",
+        Key.LeftControl => "Ctrl", Key.RightControl => "RCtrl",
+        Key.LeftAlt => "Alt", Key.RightAlt => "RAlt",
+        Key.Escape => "Esc", Key.Backspace => "Bksp", Key.Delete => "Del", Key.Insert => "Ins",
+        Key.PageUp => "PgUp", Key.PageDown => "PgDn",
+        Key.KeypadEnter => "NumEnter", Key.KeypadPlus => "Num+", Key.KeypadMinus => "Num-",
+        _ => KeyDisplayName(key),
+    };
+
     public override string ToString() => Code;
 }

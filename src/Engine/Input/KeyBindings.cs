@@ -71,6 +71,16 @@ public static class KeyBindings
         return (slots[0], slots[1]);
     }
 
+    /// <summary>
+    /// The short name of the control a hint should name for an action: the main slot's, or the
+    /// second's when the main one is empty; empty when both are.
+    /// </summary>
+    public static string ShortNameOf(PlayerAction action)
+    {
+        var (main, second) = Of(action);
+        return (main.IsNone ? second : main).ShortName;
+    }
+
     public static bool IsHeld(PlayerAction action)
     {
         var slots = Current(action);
