@@ -7,7 +7,8 @@ namespace Fps;
 /// the rounds in the clip over the rounds left and a hint of its keys; along the bottom the
 /// weapon list with its number keys, the weapon in hand lit and the weapons a game has made
 /// unavailable left out (the others keep their keys); and a notice under the crosshair
-/// when reloading or out of ammunition. Texts change only when their numbers do.
+/// when reloading or out of ammunition. Texts change only when their numbers do; the texts that
+/// name keys follow the player's key bindings and are built again only when those change.
 /// </summary>
 public sealed class StatusView : Behaviour
 {
@@ -23,6 +24,8 @@ public sealed class StatusView : Behaviour
     private Label healthText = null!, weaponName = null!, loaded = null!, reserve = null!, hint = null!, notice = null!;
     private Image healthFill = null!;
     private readonly List<Label> slots = new();
+    private IReadOnlyList<string> weaponNames = [];
+    private string reloadNotice = "";
     private int shownHealth = int.MinValue, shownLoaded = int.MinValue, shownReserve = int.MinValue;
     private Weapon? shownWeapon;
     private string? shownNotice;
@@ -31,7 +34,7 @@ public sealed class StatusView : Behaviour
     /// <summary>Builds the readouts; <paramref name="weaponNames"/> are the player's weapons in list order.</summary>
     public static StatusView Add(SceneObject hud, CameraController controller, IReadOnlyList<string> weaponNames)
     {
-        var view = new StatusView { controller = controller };
+        var view = new StatusView { controller = controller, weaponNames = weaponNames };
         var root = new SceneObject("Status").With(new Panel(Place.Fill()) { BlocksPointer = false }).With(view);
         hud.WithChild(root);
         root.Ui()
@@ -59,13 +62,38 @@ public sealed class StatusView : Behaviour
                 g.Row(spacing: 4, justify: StackAlign.Center);
                 for (int i = 0; i < weaponNames.Count; i++)
                 {
-                    string key = i < PlayerControls.SlotKeys ? (i + 1).ToText() + "  " : "";
-                    g.Label("Slot " + (i + 1), key + weaponNames[i].ToUpperInvariant(), Place.Size(90, 24), 14, TextAlign.Center, Muted, TextStyle.Shadow)
+                    g.Label("Slot " + (i + 1), view.SlotText(i), Place.Size(90, 24), 14, TextAlign.Center, Muted, TextStyle.Shadow)
                         .Into(out Label slot);
                     view.slots.Add(slot);
                 }
             });
         return view;
+    }
+
+    protected override void OnActivate()
+    {
+        KeyBindings.Changed += ShowKeys;
+        ShowKeys();
+    }
+
+    protected override void OnDeactivate() => KeyBindings.Changed -= ShowKeys;
+
+    /// <summary>Builds every text that names a key again from the bindings as they are now.</summary>
+    private void ShowKeys()
+    {
+        string reload = KeyBindings.ShortNameOf(PlayerControls.Reload);
+        reloadNotice = reload.Length > 0 ? "PRESS " + reload.ToUpperInvariant() + " TO RELOAD" : "RELOAD";
+        shownNotice = null;
+        hint.Text = shownWeapon == null ? "" : KeyHint(shownWeapon);
+        for (int i = 0; i < slots.Count; i++) slots[i].Text = SlotText(i);
+    }
+
+    /// <summary>"1  PISTOL": the weapon place's key, when it has one, and the weapon's name.</summary>
+    private string SlotText(int index)
+    {
+        string key = index < PlayerControls.SlotKeys ? KeyBindings.ShortNameOf(PlayerControls.WeaponSlots[index]) : "";
+        string name = weaponNames[index].ToUpperInvariant();
+        return key.Length > 0 ? key + "  " + name : name;
     }
 
     protected override void OnFrame()
@@ -122,7 +150,7 @@ public sealed class StatusView : Behaviour
         {
             null => "",
             { IsReloading: true } => "RELOADING",
-            { HasRound: false, ReloadsFromClips: true, TotalAmmunition: > 0 } => "PRESS R TO RELOAD",
+            { HasRound: false, ReloadsFromClips: true, TotalAmmunition: > 0 } => reloadNotice,
             { HasRound: false } => weapon.Stats.Thrown ? "NO GRENADES" : "OUT OF AMMO",
             _ => "",
         };
@@ -152,9 +180,17 @@ public sealed class StatusView : Behaviour
         }
     }
 
-    private static string KeyHint(Weapon weapon) =>
-        weapon.Stats.Thrown ? "LMB throw" :
-        weapon.Stats.Scoped ? "LMB fire   RMB scope   R reload" :
-        weapon.Stats.SpinUpTime > 0 ? "hold LMB to spin up   R reload" :
-        "LMB fire   RMB aim   R reload";
+    /// <summary>The weapon's keys: "LMB fire   RMB aim   R reload" with the default bindings.</summary>
+    private static string KeyHint(Weapon weapon)
+    {
+        var reload = KeyHints.Part(PlayerControls.Reload, "reload");
+        if (weapon.Stats.Thrown) return KeyHints.Line(KeyHints.Part(PlayerControls.Fire, "throw"));
+        if (weapon.Stats.Scoped) return KeyHints.Line(KeyHints.Part(PlayerControls.Fire, "fire"), KeyHints.Part(PlayerControls.Aim, "scope"), reload);
+        if (weapon.Stats.SpinUpTime > 0)
+        {
+            string fire = KeyBindings.ShortNameOf(PlayerControls.Fire);
+            return KeyHints.Line(fire.Length > 0 ? "hold " + fire + " to spin up" : null, reload);
+        }
+        return KeyHints.Line(KeyHints.Part(PlayerControls.Fire, "fire"), KeyHints.Part(PlayerControls.Aim, "aim"), reload);
+    }
 }
