@@ -1,4 +1,5 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -6,12 +7,20 @@ namespace Game;
 /// The mission's own heads-up display, on a canvas beside the framework's (which draws the
 /// crosshair, ammunition and weapon): kills and countdown at the top, the pause button top
 /// right, grenade and medkit buttons with their counts on the right, the kill and head-shot
-/// popups near the crosshair, and the movement keys in the top left corner.
+/// popups near the crosshair, and the movement keys in the top left corner. Every text that names
+/// a key follows the player's key bindings.
 /// </summary>
 internal static class MissionHud
 {
-    /// <summary>The movement keys; the framework's HUD names the weapon keys, and the gear buttons and pause button show their own.</summary>
-    public const string KeyHints = "WASD move   Shift run   Space jump   C crouch";
+    /// <summary>
+    /// The movement keys, "WASD move   Shift run   Space jump   C crouch" with the default bindings;
+    /// the framework's HUD names the weapon keys, and the gear buttons and pause button show their own.
+    /// </summary>
+    public static string MovementHint() => KeyHints.Line(
+        KeyHints.Movement("move"),
+        KeyHints.Part(PlayerControls.Sprint, "run"),
+        KeyHints.Part(PlayerControls.Jump, "jump"),
+        KeyHints.Part(PlayerControls.Crouch, "crouch"));
 
     /// <summary>Builds the HUD and wires its texts and popups into the controller; returns the health button.</summary>
     public static Button Build(Scene scene, LevelManager level, MissionControls controls, string missionName)
@@ -36,8 +45,9 @@ internal static class MissionHud
             .Label("Mission Name", NameLine(missionName, level.Ledger), Place.At(Anchor.Top, 0, 94, 480, 24), size: 16,
                 align: TextAlign.Center, color: MissionLook.Hint, style: TextStyle.Shadow)
             .Button("Pause", "II", level.PauseButtonClicked, Place.At(Anchor.TopRight, -18, 16, 58, 54), MissionLook.QuietFace)
-            .Label("Pause Key", "Esc", Place.At(Anchor.TopRight, -18, 74, 58, 22), size: 15, align: TextAlign.Center,
-                color: MissionLook.Hint, style: TextStyle.Shadow)
+            .Label("Pause Key", KeyBindings.ShortNameOf(GameControls.Pause), Place.At(Anchor.TopRight, -18, 74, 58, 22), size: 15,
+                align: TextAlign.Center, color: MissionLook.Hint, style: TextStyle.Shadow)
+            .With(new KeyHintLabel { Text = () => KeyBindings.ShortNameOf(GameControls.Pause) })
             .Group("Gear", Place.At(Anchor.Right, -18, 60, 150, 150), gear => gear
                 .Column(spacing: 12)
                 .Button("Grenade", "GRENADE", controls.SelectGrenade, Place.Size(0, 66), MissionLook.QuietFace)
@@ -57,11 +67,12 @@ internal static class MissionHud
                 color: MissionLook.Danger, style: TextStyle.Bold | TextStyle.Shadow)
             .Into(out level.HeadShotPopUP)
             .Hidden()
-            .Label("Key Hints", KeyHints, Place.At(Anchor.TopLeft, 18, 14, 420, 22), size: 15,
-                color: MissionLook.Hint, style: TextStyle.Shadow);
+            .Label("Key Hints", MovementHint(), Place.At(Anchor.TopLeft, 18, 14, 420, 22), size: 15,
+                color: MissionLook.Hint, style: TextStyle.Shadow)
+            .With(new KeyHintLabel { Text = MovementHint });
 
-        CountBadge(grenadeButton, "G", out grenades.RemainingGrenades);
-        CountBadge(medkits.HealthButton.Owner, "H", out medkits.RemainingHealthPacks);
+        CountBadge(grenadeButton, GameControls.Grenade, out grenades.RemainingGrenades);
+        CountBadge(medkits.HealthButton.Owner, GameControls.HealthPack, out medkits.RemainingHealthPacks);
         // Rising popups: the kill popup drifts slowly, the head-shot banner a little faster.
         level.EnemyKilled_PopUp.Add(new EnemyKilled_ScorePopup { popUPpanal = level.EnemyKilled_PopUp, speed = 30 });
         level.HeadShotPopUP.Add(new EnemyKilled_ScorePopup { popUPpanal = level.HeadShotPopUP, speed = 40 });
@@ -75,14 +86,15 @@ internal static class MissionHud
     public const string TrialNote = "  (TRIAL: NOTHING IS KEPT)";
 
     /// <summary>The count on a gear button's top right corner and its key on the left, outside the button.</summary>
-    private static void CountBadge(SceneObject button, string key, out Label count)
+    private static void CountBadge(SceneObject button, PlayerAction action, out Label count)
     {
         button.Ui()
             .Label("Count", "0", Place.At(Anchor.TopRight, -8, 4, 40, 26), size: 22, align: TextAlign.Right,
                 color: MissionLook.Gold, style: TextStyle.Bold)
             .Into(out count)
-            .Label("Key", key, Place.At(Anchor.Left, -30, 0, 24, 30), size: 20, align: TextAlign.Center,
-                color: MissionLook.Hint, style: TextStyle.Bold | TextStyle.Shadow);
+            .Label("Key", KeyBindings.ShortNameOf(action), Place.At(Anchor.Left, -30, 0, 24, 30), size: 20, align: TextAlign.Center,
+                color: MissionLook.Hint, style: TextStyle.Bold | TextStyle.Shadow)
+            .With(new KeyHintLabel { Text = () => KeyBindings.ShortNameOf(action) });
     }
 }
 
