@@ -96,6 +96,41 @@ public class KeyBindingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(Key.W, "W")]
+    [InlineData(Key.Digit1, "1")]
+    [InlineData(Key.Space, "Space")]
+    [InlineData(Key.LeftShift, "Shift")]
+    [InlineData(Key.RightControl, "RCtrl")]
+    [InlineData(Key.Escape, "Esc")]
+    [InlineData(Key.Up, "Up")]
+    [InlineData(Key.PageDown, "PgDn")]
+    [InlineData(Key.Keypad4, "Num4")]
+    [InlineData(Key.Semicolon, ";")]
+    [InlineData(Key.F2, "F2")]
+    [InlineData(Key.None, "")]
+    public void A_key_has_a_short_name_for_hints(Key key, string expected) =>
+        Assert.Equal(expected, ((InputControl)key).ShortName);
+
+    [Fact]
+    public void Mouse_buttons_have_short_names_and_every_key_a_single_word()
+    {
+        Assert.Equal(["LMB", "RMB", "MMB"], Enum.GetValues<MouseButton>().Select(b => ((InputControl)b).ShortName));
+        // a hint puts spaces between a key and what it does, so a name with a space would read as two
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+            Assert.Matches(@"^\S+$", ((InputControl)key).ShortName);
+    }
+
+    [Fact]
+    public void The_key_a_hint_names_is_the_main_one_then_the_second_then_none()
+    {
+        Assert.Equal("C", KeyBindings.ShortNameOf(Crouch));
+        KeyBindings.Rebind(Crouch, 0, InputControl.None, out _);
+        Assert.Equal("Ctrl", KeyBindings.ShortNameOf(Crouch));
+        KeyBindings.Rebind(Crouch, 1, InputControl.None, out _);
+        Assert.Equal("", KeyBindings.ShortNameOf(Crouch));
+    }
+
     [Fact]
     public void A_key_capture_takes_the_next_press_from_everything_else_and_escape_cancels_it()
     {
