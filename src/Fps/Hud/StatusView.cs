@@ -64,6 +64,7 @@ public sealed class StatusView : Behaviour
                 {
                     g.Label("Slot " + (i + 1), view.SlotText(i), Place.Size(90, 24), 14, TextAlign.Center, Muted, TextStyle.Shadow)
                         .Into(out Label slot);
+                    slot.Wrap = false; // a long key name spills a little to the sides rather than breaking below the list
                     view.slots.Add(slot);
                 }
             });

@@ -85,16 +85,19 @@ internal static class MissionHud
 
     public const string TrialNote = "  (TRIAL: NOTHING IS KEPT)";
 
-    /// <summary>The count on a gear button's top right corner and its key on the left, outside the button.</summary>
+    /// <summary>The count on a gear button's top right corner and its bound key on the left, outside the button.</summary>
     private static void CountBadge(SceneObject button, PlayerAction action, out Label count)
     {
         button.Ui()
             .Label("Count", "0", Place.At(Anchor.TopRight, -8, 4, 40, 26), size: 22, align: TextAlign.Right,
                 color: MissionLook.Gold, style: TextStyle.Bold)
             .Into(out count)
-            .Label("Key", KeyBindings.ShortNameOf(action), Place.At(Anchor.Left, -30, 0, 24, 30), size: 20, align: TextAlign.Center,
+            // right-aligned to end where the single letter did, so a longer key name ("F10", "Num5") grows away from the button
+            .Label("Key", KeyBindings.ShortNameOf(action), Place.At(Anchor.Left, -96, 0, 84, 30), size: 20, align: TextAlign.Right,
                 color: MissionLook.Hint, style: TextStyle.Bold | TextStyle.Shadow)
+            .Into(out Label key)
             .With(new KeyHintLabel { Text = () => KeyBindings.ShortNameOf(action) });
+        key.Wrap = false;
     }
 }
 
