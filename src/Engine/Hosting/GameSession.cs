@@ -36,6 +36,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>Opens the preferences (with their lock, quarantine and recovery), starts the runtime on them and listens for the signals.</summary>
     public GameRuntime Start(LaunchOptions options, string prefsPath)
     {
+        // Registering the handlers takes up to 20 ms (the runtime starts its signal thread the
+        // first time) and needs nothing of the rest, so it happens beside the preferences' opening.
+        var listening = Beside.Start("Listening for shutdown signals", ShutdownSignals.Listen);
         var store = new PreferenceStore();
         prefsFile = PreferenceFile.Open(prefsPath, store);
         Runtime = GameRuntime.Start(new RuntimeOptions
@@ -44,7 +47,7 @@ internal sealed class GameSession : IDisposable
             Preferences = store,
             Systems = [new PreferenceAutosave(store, prefsFile, inBackground: !options.Headless)],
         });
-        signals = ShutdownSignals.Listen();
+        signals = listening.Result;
         return Runtime;
     }
 
