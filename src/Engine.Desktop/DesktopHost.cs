@@ -141,10 +141,12 @@ public sealed class DesktopHost : IWindowHost
     public void PrepareFirstFrame(GameRuntime runtime)
     {
         if (options.Frames == 0) return; // only the loading was asked for
-        // No window yet: the frame sees no input and the size the window is opened at.
+        // No window yet: the frame sees no input from the devices (a driver such as the bot plays
+        // its first frame here, as it does in a run without a window) and the size the window is opened at.
         state.PointerPosition = new System.Numerics.Vector2(-1, -1);
         (Screen.Width, Screen.Height) = (DefaultWidth, DefaultHeight);
-        runtime.RunFrame(1f / 60f, state);
+        const float firstFrameSeconds = 1f / 60f;
+        runtime.RunFrame(firstFrameSeconds, driver?.NextFrame(++logicFrames, firstFrameSeconds) ?? state);
         Prepare(runtime, DefaultWidth, DefaultHeight);
         firstFramePrepared = true;
     }
