@@ -5,8 +5,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// Base of tests that run the game headless: a fresh runtime with an empty preferences store,
-/// fresh ad clients, and the held values of <see cref="Variables"/> back at their initial values
-/// before and after.
+/// fresh ad clients, and the held values of <see cref="Variables"/> back at their initial values,
+/// before and after. A test may put ad clients of its own in place; they go with it.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -16,13 +16,15 @@ public abstract class GameTest : IDisposable
     {
         HeldValues.Restore();
         // ad clients of its own: what one test loaded (an interstitial kept for the next level menu) never reaches another
-        GameClients.UseAdNetwork(new Services.SimulatedAdNetwork(AdNetworkSettingsFile.Read));
+        FreshAdClients.Use();
     }
 
     public virtual void Dispose()
     {
         game.Dispose();
         HeldValues.Restore();
+        // a network with settings of the test's own, or a counting client, must not reach a class that runs the launcher next
+        FreshAdClients.Use();
         GC.SuppressFinalize(this);
     }
 

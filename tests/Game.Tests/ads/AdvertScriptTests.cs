@@ -18,6 +18,9 @@ public sealed class AdvertScriptTests : IDisposable
     private const int Seed = 11;
     private readonly TempFolder folder = new();
 
+    // the run's ad network must be one that reads --settings, as a new game's is, whatever test ran before
+    public AdvertScriptTests() => FreshAdClients.Use();
+
     public void Dispose()
     {
         HeldValues.Restore();
