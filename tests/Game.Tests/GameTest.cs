@@ -6,7 +6,8 @@ namespace Game.Tests;
 /// <summary>
 /// Base of tests that run the game headless: a fresh runtime with an empty preferences store,
 /// fresh ad clients, and the held values of <see cref="Variables"/> back at their initial values,
-/// before and after. A test may put ad clients of its own in place; they go with it.
+/// before and after. A test may put ad clients of its own in place, and the missions it wins are
+/// kept in memory; both go with it.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -23,7 +24,8 @@ public abstract class GameTest : IDisposable
     {
         game.Dispose();
         HeldValues.Restore();
-        // a network with settings of the test's own, or a counting client, must not reach a class that runs the launcher next
+        // what a test won, or a network with settings of its own, must not reach a class that runs the launcher next
+        Services.LevelProgress.UseMemory();
         FreshAdClients.Use();
         GC.SuppressFinalize(this);
     }

@@ -10,6 +10,14 @@ public sealed class AutoplayJourneyTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
+    // a new profile, as the bot's first start has: no mission won (the bot would go on to the next one)
+    // and the level menu's advert from the game's own network, not a client another test put in its place
+    public AutoplayJourneyTests()
+    {
+        LevelProgress.UseMemory();
+        FreshAdClients.Use();
+    }
+
     public void Dispose()
     {
         HeldValues.Restore();
