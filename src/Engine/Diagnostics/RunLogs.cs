@@ -22,6 +22,14 @@ public static class RunLogs
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, PreferenceLocation.LogFolderName);
 
     /// <summary>
+    /// Starts this run's log the way every run does: in <see cref="FolderFor"/> the preferences
+    /// file, named by the local time, with <see cref="Header"/>. See <see cref="Start"/> for
+    /// <paramref name="fed"/> and for a folder that cannot be written.
+    /// </summary>
+    public static LogFile? StartThisRun(IReadOnlyList<string> args, int seed, string preferencesFile, bool fed = false) =>
+        Start(FolderFor(preferencesFile), DateTime.Now, Header(args, seed, preferencesFile, DateTimeOffset.Now), fed);
+
+    /// <summary>
     /// Starts this run's log in <paramref name="folder"/>, deleting the oldest beyond <see cref="Kept"/>;
     /// null when it cannot be made. With <paramref name="fed"/> the file takes only what is given to
     /// <see cref="LogFile.Write"/> (<see cref="LogFile.OpenFed"/>).
