@@ -18,8 +18,7 @@ public static class RunLogs
     private const string Prefix = "run-", Extension = ".log";
 
     /// <summary>The folder the logs of runs on <paramref name="preferencesFile"/> go to.</summary>
-    public static string FolderFor(string preferencesFile) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, PreferenceLocation.LogFolderName);
+    public static string FolderFor(string preferencesFile) => PreferenceLocation.PathBeside(preferencesFile, PreferenceLocation.LogFolderName);
 
     /// <summary>
     /// Starts this run's log the way every run does: in <see cref="FolderFor"/> the preferences
