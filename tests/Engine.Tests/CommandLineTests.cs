@@ -166,6 +166,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--log saves/preferences.json --prefs saves/preferences.json", "is the preferences file, which the run would overwrite")]
     [InlineData("--log link.json --prefs saves/preferences.json", "option --log: 'link.json' is the preferences file")]
     [InlineData("--log saves/level-progress.json --prefs saves/preferences.json", "option --log: 'saves/level-progress.json' is the level progress file")]
+    [InlineData("--snapshot saves/social-events.jsonl --prefs saves/preferences.json", "option --snapshot: 'saves/social-events.jsonl' is the social events file")]
     [InlineData("--snapshot script.txt --input script.txt", "option --snapshot: 'script.txt' is the --input script")]
     [InlineData("--prefs script.txt --input script.txt", "option --input: 'script.txt' is the preferences file")]
     [InlineData("--log s-2.json --snapshot s-{frame}.json --snapshot-at 1,2", "option --snapshot: 's-2.json' is the --log file")]

@@ -32,12 +32,16 @@ public static class PreferenceLocation
     public static string PathBeside(string preferencesFile, string name) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, name);
 
-    /// <summary>The saves kept with the preferences file at <paramref name="preferencesFile"/>, each with what it is, for messages.</summary>
+    /// <summary>
+    /// The files the game keeps with the preferences file at <paramref name="preferencesFile"/>
+    /// (the saves, the preferences' lock and the social events log), each with what it is, for messages.
+    /// </summary>
     public static IReadOnlyList<(string Path, string What)> SavesBeside(string preferencesFile)
     {
         var full = Path.GetFullPath(preferencesFile);
         return [(full, "the preferences file"), (full + ".lock", "the preferences lock file"),
-            (PathBeside(full, ProgressFileName), "the level progress file")];
+            (PathBeside(full, ProgressFileName), "the level progress file"),
+            (PathBeside(full, SocialEventsFileName), "the social events file")];
     }
 
     /// <summary>The file for this run.</summary>
