@@ -97,6 +97,40 @@ public class CommandLineTests : IDisposable
         Assert.StartsWith("error: " + message, line);
     }
 
+    // Whether the window opens at once is told before the command line is read, from the same
+    // reading of its form: where Parse takes a line the two agree, and a line of a form Parse
+    // refuses opens no window (Parse then tells what is wrong).
+    [Theory]
+    [InlineData("", "window")]
+    [InlineData("--scene Arena --frames=30 --dev --seed -3", "window")]
+    [InlineData("--scene -h", "window")] // the scene's name, not --help
+    [InlineData("--scene=-? --quality 2", "window")]
+    [InlineData("--scene=--headless", "window")]
+    [InlineData("--headless", "none")]
+    [InlineData("--frames 3 --headless", "none")]
+    [InlineData("-h", "none")]
+    [InlineData("-?", "none")]
+    [InlineData("--help", "none")]
+    [InlineData("--list-scenes --scene Arena", "none")]
+    [InlineData("--headless=yes", "refused")]
+    [InlineData("--frames --headless", "refused")]
+    [InlineData("--scene", "refused")]
+    [InlineData("--scene=", "refused")]
+    [InlineData("--bogus", "refused")]
+    [InlineData("Demo", "refused")]
+    public void The_window_opens_at_once_only_for_a_command_line_that_Parse_reads_as_a_window_run(string line, string run)
+    {
+        string[] args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(run == "window", CommandLine.MayOpenWindow(args));
+        if (run == "refused")
+        {
+            Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+            return;
+        }
+        var options = CommandLine.Parse(args);
+        Assert.Equal(run == "window", !(options.Headless || options.ShowHelp || options.ListScenes));
+    }
+
     [Theory]
     [InlineData("press W", "line 1: a step reads \"at frame N COMMAND\"")]
     [InlineData("# a comment\nat frame 0 press W", "line 2: '0' is not a frame number (frames count from 1)")]
@@ -132,6 +166,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--log saves/preferences.json --prefs saves/preferences.json", "is the preferences file, which the run would overwrite")]
     [InlineData("--log link.json --prefs saves/preferences.json", "option --log: 'link.json' is the preferences file")]
     [InlineData("--log saves/level-progress.json --prefs saves/preferences.json", "option --log: 'saves/level-progress.json' is the level progress file")]
+    [InlineData("--snapshot saves/social-events.jsonl --prefs saves/preferences.json", "option --snapshot: 'saves/social-events.jsonl' is the social events file")]
     [InlineData("--snapshot script.txt --input script.txt", "option --snapshot: 'script.txt' is the --input script")]
     [InlineData("--prefs script.txt --input script.txt", "option --input: 'script.txt' is the preferences file")]
     [InlineData("--log s-2.json --snapshot s-{frame}.json --snapshot-at 1,2", "option --snapshot: 's-2.json' is the --log file")]

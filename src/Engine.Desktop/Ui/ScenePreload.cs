@@ -41,13 +41,6 @@ internal sealed class ScenePreload
     {
         if (string.IsNullOrEmpty(text)) return;
         atlas?.Require(text, 0, text.Length);
-        sizes.Add((int)MathF.Max(1, MathF.Round(units * CanvasScale(owner))));
-    }
-
-    private static float CanvasScale(SceneObject obj)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (o.Get<Canvas>() is { } canvas) return canvas.Scale;
-        return 1;
+        sizes.Add((int)MathF.Max(1, MathF.Round(units * (owner.GetInParents<Canvas>()?.Scale ?? 1))));
     }
 }

@@ -18,8 +18,15 @@ public static class RunLogs
     private const string Prefix = "run-", Extension = ".log";
 
     /// <summary>The folder the logs of runs on <paramref name="preferencesFile"/> go to.</summary>
-    public static string FolderFor(string preferencesFile) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, PreferenceLocation.LogFolderName);
+    public static string FolderFor(string preferencesFile) => PreferenceLocation.PathBeside(preferencesFile, PreferenceLocation.LogFolderName);
+
+    /// <summary>
+    /// Starts this run's log the way every run does: in <see cref="FolderFor"/> the preferences
+    /// file, named by the local time, with <see cref="Header"/>. See <see cref="Start"/> for
+    /// <paramref name="fed"/> and for a folder that cannot be written.
+    /// </summary>
+    public static LogFile? StartThisRun(IReadOnlyList<string> args, int seed, string preferencesFile, bool fed = false) =>
+        Start(FolderFor(preferencesFile), DateTime.Now, Header(args, seed, preferencesFile, DateTimeOffset.Now), fed);
 
     /// <summary>
     /// Starts this run's log in <paramref name="folder"/>, deleting the oldest beyond <see cref="Kept"/>;

@@ -53,27 +53,11 @@ public static class CommandLine
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal) && arg is not ("-h" or "-?"))
-                throw new CommandLineException($"unexpected argument {Quote.Of(arg)}; options start with --, see --help");
-            string name = arg, inline = "";
-            bool hasInline = false;
-            int equals = arg.IndexOf('=');
-            if (equals > 0) { name = arg[..equals]; inline = arg[(equals + 1)..]; hasInline = true; }
-            if (name is "-h" or "-?") name = "--help";
-            if (!Known.TryGetValue(name, out bool takesValue))
-                throw new CommandLineException($"unknown option {Quote.Of(name)}; see --help for the options");
-            if (values.ContainsKey(name)) throw new CommandLineException($"option {name} is given twice");
-            string? value = null;
-            if (takesValue)
-            {
-                if (hasInline) value = inline;
-                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else throw new CommandLineException($"option {name} needs a value");
-                if (value.Length == 0) throw new CommandLineException($"option {name} needs a value");
-            }
-            else if (hasInline) throw new CommandLineException($"option {name} takes no value");
-            values[name] = value;
+            var option = ReadOption(args, ref i);
+            // a known option given again is told before what is wrong with its value
+            if (option.Name != null && values.ContainsKey(option.Name)) throw new CommandLineException($"option {option.Name} is given twice");
+            if (option.Fault != null) throw new CommandLineException(option.Fault);
+            values[option.Name!] = option.Value;
         }
 
         string? Text(string name) => values.GetValueOrDefault(name);
@@ -106,28 +90,58 @@ public static class CommandLine
     }
 
     /// <summary>
-    /// Whether a run of these arguments may open a window, told before they are checked: no
-    /// argument names an option that runs without one (--headless, --help, --list-scenes). A
-    /// wrong command line may still end the run.
+    /// Whether a run of these arguments may open a window, told before their values are
+    /// checked: every argument read as <see cref="Parse"/> reads it, none names an option that
+    /// runs without one (--headless, --help, --list-scenes), and none is of a form Parse refuses.
+    /// A value Parse refuses may still end the run.
     /// </summary>
     public static bool MayOpenWindow(IReadOnlyList<string> args)
     {
-        foreach (var arg in args)
+        for (int i = 0; i < args.Count; i++)
         {
-            int equals = arg.IndexOf('=');
-            var name = equals > 0 ? arg[..equals] : arg;
-            if (name is "--headless" or "--help" or "-h" or "-?" or "--list-scenes") return false;
+            var option = ReadOption(args, ref i);
+            if (option.Fault != null || option.Name is "--headless" or "--help" or "--list-scenes") return false;
         }
         return true;
     }
 
-    // option name → whether it takes a value
-    private static readonly Dictionary<string, bool> Known = new(StringComparer.Ordinal)
+    /// <summary>
+    /// One option as the command line gives it: its name ("-h" and "-?" are --help) and its
+    /// value, or what is wrong with its form. The name is null for an argument that names no option.
+    /// </summary>
+    private readonly record struct GivenOption(string? Name, string? Value, string? Fault);
+
+    // The one reading of the options' form, Parse's and MayOpenWindow's: the option at args[i] and
+    // its value, after '=' or as the next argument, which i moves past. It throws nothing, so that
+    // telling whether a window may open costs no exception.
+    private static GivenOption ReadOption(IReadOnlyList<string> args, ref int i)
     {
-        ["--headless"] = false, ["--help"] = false, ["--list-scenes"] = false, ["--autoplay"] = false, ["--dev"] = false,
-        ["--scene"] = true, ["--frames"] = true, ["--dt"] = true, ["--input"] = true,
-        ["--snapshot"] = true, ["--snapshot-at"] = true, ["--prefs"] = true, ["--settings"] = true, ["--log"] = true,
-        ["--seed"] = true, ["--screenshot"] = true, ["--frame-rate"] = true, ["--quality"] = true,
+        var arg = args[i];
+        if (!arg.StartsWith("--", StringComparison.Ordinal) && arg is not ("-h" or "-?"))
+            return new GivenOption(null, null, $"unexpected argument {Quote.Of(arg)}; options start with --, see --help");
+        string name = arg, inline = "";
+        bool hasInline = false;
+        int equals = arg.IndexOf('=');
+        if (equals > 0) { name = arg[..equals]; inline = arg[(equals + 1)..]; hasInline = true; }
+        if (name is "-h" or "-?") name = "--help";
+        if (TakesValue(name) is not { } takesValue)
+            return new GivenOption(null, null, $"unknown option {Quote.Of(name)}; see --help for the options");
+        if (!takesValue) return new GivenOption(name, null, hasInline ? $"option {name} takes no value" : null);
+        string value;
+        if (hasInline) value = inline;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else return new GivenOption(name, null, $"option {name} needs a value");
+        return new GivenOption(name, value, value.Length == 0 ? $"option {name} needs a value" : null);
+    }
+
+    // Whether the option takes a value; null for a name that is no option. A switch, not a table:
+    // MayOpenWindow runs before the window opens, and a switch has nothing to build or compile first.
+    private static bool? TakesValue(string name) => name switch
+    {
+        "--headless" or "--help" or "--list-scenes" or "--autoplay" or "--dev" => false,
+        "--scene" or "--frames" or "--dt" or "--input" or "--snapshot" or "--snapshot-at" or "--prefs" or "--settings" or "--log"
+            or "--seed" or "--screenshot" or "--frame-rate" or "--quality" => true,
+        _ => null,
     };
 
     private static long WholeNumber(string option, string text, long min, long max)

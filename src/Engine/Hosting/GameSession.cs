@@ -27,7 +27,7 @@ internal sealed class GameSession : IDisposable
         if (logStarted || options.LogFile != null) return;
         logStarted = true;
         if (beside) runLogOpening = new RunLogOpening(args, options, prefsPath);
-        else runLog = RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now, RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now));
+        else runLog = RunLogs.StartThisRun(args, options.Seed!.Value, prefsPath);
     }
 
     /// <summary>Waits for a log opened beside the start; what was logged meanwhile is in it.</summary>

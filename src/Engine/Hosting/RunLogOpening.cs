@@ -19,8 +19,7 @@ internal sealed class RunLogOpening : IDisposable
     public RunLogOpening(IReadOnlyList<string> args, LaunchOptions options, string prefsPath)
     {
         listening = Log.Listen(Take);
-        opening = Beside.Start("Opening the run's log", () => RunLogs.Start(RunLogs.FolderFor(prefsPath), DateTime.Now,
-            RunLogs.Header(args, options.Seed!.Value, prefsPath, DateTimeOffset.Now), fed: true));
+        opening = Beside.Start("Opening the run's log", () => RunLogs.StartThisRun(args, options.Seed!.Value, prefsPath, fed: true));
     }
 
     private void Take(LogEntry entry)

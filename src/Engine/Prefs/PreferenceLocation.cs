@@ -19,16 +19,29 @@ public static class PreferenceLocation
     /// </summary>
     public const string ProgressFileName = "level-progress.json";
 
+    /// <summary>
+    /// The simulated social network's log of events, which it appends to beside the preferences
+    /// file. Named here for the same reason as <see cref="ProgressFileName"/>: --log would truncate it.
+    /// </summary>
+    public const string SocialEventsFileName = "social-events.jsonl";
+
     /// <summary>The folder that runs' logs go to: "logs" beside the preferences file.</summary>
     public const string LogFolderName = "logs";
 
-    /// <summary>The saves kept with the preferences file at <paramref name="preferencesFile"/>, each with what it is, for messages.</summary>
+    /// <summary>The file or folder named <paramref name="name"/> in the folder of the preferences file at <paramref name="preferencesFile"/>, as a full path.</summary>
+    public static string PathBeside(string preferencesFile, string name) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesFile))!, name);
+
+    /// <summary>
+    /// The files the game keeps with the preferences file at <paramref name="preferencesFile"/>
+    /// (the saves, the preferences' lock and the social events log), each with what it is, for messages.
+    /// </summary>
     public static IReadOnlyList<(string Path, string What)> SavesBeside(string preferencesFile)
     {
         var full = Path.GetFullPath(preferencesFile);
-        var folder = Path.GetDirectoryName(full)!;
         return [(full, "the preferences file"), (full + ".lock", "the preferences lock file"),
-            (Path.Combine(folder, ProgressFileName), "the level progress file")];
+            (PathBeside(full, ProgressFileName), "the level progress file"),
+            (PathBeside(full, SocialEventsFileName), "the social events file")];
     }
 
     /// <summary>The file for this run.</summary>

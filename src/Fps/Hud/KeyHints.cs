@@ -21,6 +21,17 @@ public static class KeyHints
         return key.Length == 0 ? null : key + " " + what;
     }
 
+    /// <summary>
+    /// "Left Shift sprint": as <see cref="Part"/>, but with the control's full name as the settings
+    /// list shows it, for a hint with room to spare; null when the action has no key.
+    /// </summary>
+    public static string? FullPart(PlayerAction action, string what)
+    {
+        var (main, second) = KeyBindings.Of(action);
+        var control = main.IsNone ? second : main;
+        return control.IsNone ? null : control.DisplayName + " " + what;
+    }
+
     /// <summary>The parts that have a key, in order, with a gap between each two.</summary>
     public static string Line(params string?[] parts) => string.Join(Gap, parts.Where(part => part != null));
 
@@ -40,6 +51,27 @@ public static class KeyHints
         if (bound.Length == 0) return null;
         string separator = bound.All(key => key.Length == 1) ? "" : "/";
         return string.Join(separator, bound) + " " + what;
+    }
+
+    /// <summary>
+    /// The weapon places' keys and what they do: "1–7 weapons" while they are digits counting up
+    /// in order, otherwise each bound key in place order with slashes ("F1/2/3/4/5/6/7 weapons").
+    /// A place without a key is left out; null when none has one.
+    /// </summary>
+    public static string? WeaponSlots(string what)
+    {
+        var bound = PlayerControls.WeaponSlots.Select(KeyBindings.ShortNameOf).Where(key => key.Length > 0).ToArray();
+        if (bound.Length == 0) return null;
+        return (CountsUp(bound) ? bound[0] + "–" + bound[^1] : string.Join("/", bound)) + " " + what;
+    }
+
+    /// <summary>Two or more single digits, each one more than the last: "1", "2", "3".</summary>
+    private static bool CountsUp(string[] keys)
+    {
+        if (keys.Length < 2) return false;
+        for (int i = 0; i < keys.Length; i++)
+            if (keys[i].Length != 1 || !char.IsAsciiDigit(keys[i][0]) || keys[i][0] != keys[0][0] + i) return false;
+        return true;
     }
 }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -69,14 +70,22 @@ internal static class LoadoutSlotLayout
                 ShopLook.PreviewSpin);
         if (item.IsGun)
             page.StatBars("Stats", Place.Size(0, 4 * 17 + 6), item.Weapon!, row: 17, size: 13, captionWidth: 70, valueWidth: 50)
-                .Label("Key", "Key " + WeaponKey(item) + " in a mission", Place.Size(0, 20), ShopLook.SmallSize, TextAlign.Center, MenuLook.Muted);
+                .Label("Key", KeyLine(item), Place.Size(0, 20), ShopLook.SmallSize, TextAlign.Center, MenuLook.Muted)
+                .With(new KeyHintLabel { Text = () => KeyLine(item) });
         else if (item.Kind == ShopItemKind.Consumable)
             page.HeldCount("Count", Place.Size(0, 24), "You have ", item.Number == 2 ? () => Variables.totalGernades : () => Variables.totalHealthPacks);
-        page.Label("About", item.Description, Place.Size(0, 0), ShopLook.NoteSize, TextAlign.Top, MenuLook.Muted);
+        page.About(item, Place.Size(0, 0), TextAlign.Top);
     }
 
-    /// <summary>The number key that takes a gun in hand: its place in the player's weapon list.</summary>
-    private static string WeaponKey(ShopItem gun) => gun.Number.ToText();
+    /// <summary>
+    /// "Key 3 in a mission": the key bound to the gun's place in the player's weapon list (the
+    /// gun's number); empty when that place has no key.
+    /// </summary>
+    private static string KeyLine(ShopItem gun)
+    {
+        string key = KeyBindings.ShortNameOf(PlayerControls.WeaponSlots[gun.Number - 1]);
+        return key.Length > 0 ? "Key " + key + " in a mission" : "";
+    }
 
     private static LoadoutButton? EquipFor(ShopItem item) => (item.IsGun, item.Number) switch
     {

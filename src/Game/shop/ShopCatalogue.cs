@@ -37,13 +37,13 @@ public static class ShopCatalogue
         new()
         {
             Entry = "BuyGear2", Number = 2, IsGun = false, Kind = ShopItemKind.Consumable, Name = "Grenade",
-            Description = "Press G in a mission to take one in hand and throw it.",
+            Description = $"Press {ShopItem.KeyMark} in a mission to take one in hand and throw it.", KeyAction = GameControls.Grenade,
             Picture = WeaponModels.Grenade(), Weapon = WeaponCatalog.Grenade,
         },
         new()
         {
             Entry = "BuyGear3", Number = 3, IsGun = false, Kind = ShopItemKind.Consumable, Name = "Health Pack",
-            Description = "Press H in a mission to heal 100 health.",
+            Description = $"Press {ShopItem.KeyMark} in a mission to heal 100 health.", KeyAction = GameControls.HealthPack,
             Picture = GearModels.HealthPack(),
         },
     ];

@@ -1,4 +1,5 @@
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -65,7 +66,14 @@ internal static class ShopEntryLayout
     private static UiBuilder SidePicture(UiBuilder card, ShopItem item) =>
         card.Picture(item, Place.At(Anchor.Left, 8, 0, 120, 120), ShopLook.GearYaw, ShopLook.GearPitch)
             .Label("Name", item.Name, Place.At(Anchor.TopLeft, 140, 10, 180, 26), ShopLook.NameSize, color: MenuLook.Text, style: TextStyle.Bold)
-            .Label("About", item.Description, Place.Stretch(140, 36, 12, 72), ShopLook.NoteSize, color: MenuLook.Muted);
+            .About(item, Place.Stretch(140, 36, 12, 72));
+
+    /// <summary>What the item is good for; a description that names a key follows the player's bindings.</summary>
+    public static UiBuilder About(this UiBuilder ui, ShopItem item, Place place, TextAlign align = TextAlign.Left)
+    {
+        ui.Label("About", item.DescriptionNow(), place, ShopLook.NoteSize, align, MenuLook.Muted);
+        return item.KeyAction == null ? ui : ui.With(new KeyHintLabel { Text = item.DescriptionNow });
+    }
 
     /// <summary>Price and buy button along the bottom, and the owned label that takes their place.</summary>
     private static void BuyRow(UiBuilder card, OneTimeShopEntry entry, ShopItem item, float priceLeft)

@@ -31,8 +31,31 @@ public sealed record ShopItem
 
     public required string Name { get; init; }
 
-    /// <summary>One or two sentences on what the item is good for.</summary>
+    /// <summary>
+    /// One or two sentences on what the item is good for. Gear used by a key in a mission writes
+    /// <see cref="KeyMark"/> where the key goes and names the action in <see cref="KeyAction"/>;
+    /// show it through <see cref="DescriptionNow"/>.
+    /// </summary>
     public required string Description { get; init; }
+
+    /// <summary>What stands for the key in <see cref="Description"/>.</summary>
+    public const string KeyMark = "{key}";
+
+    /// <summary>The action whose key the description names; null when it names none.</summary>
+    public PlayerAction? KeyAction { get; init; }
+
+    /// <summary>
+    /// The description as the player reads it with the bindings as they are: "Press G in a mission
+    /// to heal 100 health." With no key bound at all the mission's gear button still does it, so
+    /// that is what the text names ("Press its button in a mission…"). Allocates: build it when the
+    /// bindings change, not every frame.
+    /// </summary>
+    public string DescriptionNow()
+    {
+        if (KeyAction is not { } action) return Description;
+        string key = KeyBindings.ShortNameOf(action);
+        return Description.Replace(KeyMark, key.Length > 0 ? key : "its button");
+    }
 
     /// <summary>The item's picture, barrel (or front) along −Z.</summary>
     public required BoxModel Picture { get; init; }

@@ -44,7 +44,7 @@ public static class LevelProgress
     }
 
     /// <summary>Keeps progress in "level-progress.json" in the folder of the preferences file.</summary>
-    public static void UseFileBeside(string preferencesFile) => UseFile(Beside(preferencesFile));
+    public static void UseFileBeside(string preferencesFile) => UseFile(PreferenceLocation.PathBeside(preferencesFile, FileName));
 
     /// <summary>Goes back to the default: beside the running game's preferences file, chosen on next use.</summary>
     public static void UseDefaultFile()
@@ -128,7 +128,7 @@ public static class LevelProgress
                 if (prefs == null) UseFile(null);
                 else
                 {
-                    file = new LevelProgressFile(Beside(prefs.FilePath), prefs.CanWrite, prefs.HoldsLock);
+                    file = new LevelProgressFile(PreferenceLocation.PathBeside(prefs.FilePath, FileName), prefs.CanWrite, prefs.HoldsLock);
                     fileChosen = true;
                     records = null;
                     // a write that fails (a full disk) is tried again with the preferences, and once more at exit
@@ -139,9 +139,6 @@ public static class LevelProgress
             return file;
         }
     }
-
-    private static string Beside(string preferencesFile) =>
-        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(preferencesFile))!, FileName);
 
     private static LevelRecords Records => records ??= File?.Read() ?? new LevelRecords();
 

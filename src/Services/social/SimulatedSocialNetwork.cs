@@ -14,7 +14,7 @@ namespace Services;
 /// </summary>
 public sealed class SimulatedSocialNetwork : ISocialNetwork
 {
-    public const string EventsFileName = "social-events.jsonl";
+    public const string EventsFileName = PreferenceLocation.SocialEventsFileName;
 
     /// <summary>Seconds of frame time a start takes.</summary>
     public const float StartSeconds = 0.3f;
@@ -78,7 +78,7 @@ public sealed class SimulatedSocialNetwork : ISocialNetwork
         fileChosen = true;
         var prefs = GameRuntime.Current?.GetSystem<PreferenceAutosave>();
         eventsFile = prefs is { CanWrite: true }
-            ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.FilePath))!, EventsFileName)
+            ? PreferenceLocation.PathBeside(prefs.FilePath, EventsFileName)
             : null;
         return eventsFile;
     }

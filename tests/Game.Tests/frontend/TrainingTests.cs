@@ -32,6 +32,36 @@ public sealed class TrainingTests : FrontEndTest
         Assert.Equal(LevelOrder.MainMenu, Scenes.ActiveName);
     }
 
+    private const string RangeHelp = "Esc pause   R reload   1–7 weapons   stand at the line to resupply";
+    private const string CourseHelp = "Esc pause   Space jump   C crouch   Left Shift sprint";
+
+    [Theory]
+    [InlineData("Level1", "Reload=F", "Esc pause   F reload   1–7 weapons   stand at the line to resupply")]
+    [InlineData("Level1", "Weapon1=F1", "Esc pause   R reload   F1/2/3/4/5/6/7 weapons   stand at the line to resupply")]
+    // a place without a key is left out; the rest still count up
+    [InlineData("Level1", "Weapon7=None Reload=None", "Esc pause   1–6 weapons   stand at the line to resupply")]
+    // taking a key in use swaps the two, so the digits no longer count up
+    [InlineData("Level1", "Weapon1=Digit2", "Esc pause   R reload   2/1/3/4/5/6/7 weapons   stand at the line to resupply")]
+    [InlineData("Level2", "Jump=J Sprint=LeftControl", "Esc pause   J jump   C crouch   Left Ctrl sprint")]
+    // the pause keeps Escape whatever its second key; a key left unbound drops out with its gap
+    [InlineData("Level2", "Crouch=None Pause.2=K", "Esc pause   Space jump   Left Shift sprint")]
+    public void The_help_names_the_bound_keys_without_a_reload_and_a_reset_brings_the_defaults_back(string scene, string bindings, string rebound)
+    {
+        Load(scene);
+        game.Step(2);
+        var help = World.FindAll<Label>().Single(l => l.Owner.Name == "Help" && l.Owner.Parent?.Name == "Info");
+        string defaults = scene == "Level1" ? RangeHelp : CourseHelp;
+        Assert.Equal(defaults, help.Text);
+
+        Rebinding.Apply(bindings);
+        game.Step();
+        Assert.Equal(rebound, help.Text);
+
+        KeyBindings.ResetToDefaults();
+        game.Step();
+        Assert.Equal(defaults, help.Text);
+    }
+
     [Fact]
     public void The_obstacle_course_times_a_run_from_the_start_line_to_the_finish_and_keeps_the_best()
     {

@@ -38,12 +38,7 @@ public abstract class Widget : Component
     public bool IsShown => IsActive && FindCanvas() is { IsActive: true } && renderedAlpha * OwnAlpha > 0.001f;
 
     /// <summary>The canvas this widget is drawn on, or null when it is not under one.</summary>
-    public Canvas? FindCanvas()
-    {
-        for (var o = OwnerOrNull; o != null; o = o.Parent)
-            if (o.Get<Canvas>() is { } canvas) return canvas;
-        return null;
-    }
+    public Canvas? FindCanvas() => OwnerOrNull?.GetInParents<Canvas>();
 
     /// <summary>
     /// Fades the rendered alpha from its current value to <paramref name="alpha"/> over

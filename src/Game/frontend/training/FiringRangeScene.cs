@@ -57,8 +57,15 @@ internal static class FiringRangeScene
         TrainingScenes.Player(scene, new Vector3(0, 0, 2.4f));
         var board = new RangeBoard();
         scene.Add("Range Board").With(board);
-        TrainingScenes.Interface(scene, "FIRING RANGE", "Esc pause   R reload   1–7 weapons   stand at the line to resupply", out board.Text);
+        TrainingScenes.Interface(scene, "FIRING RANGE", Help, out board.Text);
     }
+
+    /// <summary>"Esc pause   R reload   1–7 weapons   stand at the line to resupply" with the default bindings.</summary>
+    public static string Help() => KeyHints.Line(
+        KeyHints.Part(GameControls.Pause, "pause"),
+        KeyHints.Part(PlayerControls.Reload, "reload"),
+        KeyHints.WeaponSlots("weapons"),
+        "stand at the line to resupply");
 
     /// <summary>A steel plate on a post that falls back when shot down; its small head plate counts double.</summary>
     private static SceneObject Plate(Scene scene, Vector3 at, float distance)

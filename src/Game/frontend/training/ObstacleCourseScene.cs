@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Fps;
 
 namespace Game;
 
@@ -62,6 +63,16 @@ internal static class ObstacleCourseScene
         TrainingScenes.Player(scene, ObstacleCourse.StartPoint);
         var course = new ObstacleCourse();
         scene.Add("Obstacle Course").With(course);
-        TrainingScenes.Interface(scene, "OBSTACLE COURSE", "Esc pause   Space jump   C crouch   Left Shift sprint", out course.Status);
+        TrainingScenes.Interface(scene, "OBSTACLE COURSE", Help, out course.Status);
     }
+
+    /// <summary>
+    /// "Esc pause   Space jump   C crouch   Left Shift sprint" with the default bindings; the sprint
+    /// key goes by its full name, as the course has always shown it.
+    /// </summary>
+    public static string Help() => KeyHints.Line(
+        KeyHints.Part(GameControls.Pause, "pause"),
+        KeyHints.Part(PlayerControls.Jump, "jump"),
+        KeyHints.Part(PlayerControls.Crouch, "crouch"),
+        KeyHints.FullPart(PlayerControls.Sprint, "sprint"));
 }

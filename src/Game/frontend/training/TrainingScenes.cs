@@ -39,8 +39,11 @@ internal static class TrainingScenes
             .With(new BoxCollider { Size = size })
             .With(new BoxRenderer(size, color));
 
-    /// <summary>The scene's title and what to do, top left, and the pause menu over everything.</summary>
-    public static TrainingPause Interface(Scene scene, string title, string help, out Label status)
+    /// <summary>
+    /// The scene's title and what to do, top left, and the pause menu over everything. The help
+    /// names keys, so it is built from the bindings and again whenever one changes.
+    /// </summary>
+    public static TrainingPause Interface(Scene scene, string title, Func<string> help, out Label status)
     {
         var pause = new TrainingPause();
         scene.Add("Training").With(pause);
@@ -50,7 +53,8 @@ internal static class TrainingScenes
                 .Label("Title", title, Place.At(Anchor.TopLeft, 0, 0, 560, 34), 26, color: Color.White, style: TextStyle.Bold | TextStyle.Shadow)
                 .Label("Status", "", Place.At(Anchor.TopLeft, 0, 38, 560, 52), 19, color: Color.White, style: TextStyle.Shadow)
                 .Into(out found)
-                .Label("Help", help, Place.At(Anchor.TopLeft, 0, 94, 560, 24), 16, color: Color.White.WithAlpha(0.85f), style: TextStyle.Shadow));
+                .Label("Help", help(), Place.At(Anchor.TopLeft, 0, 94, 560, 24), 16, color: Color.White.WithAlpha(0.85f), style: TextStyle.Shadow)
+                .With(new KeyHintLabel { Text = help }));
         status = found;
         scene.Canvas("Training Menu", MissionLook.MenuOrder)
             .Group("PauseMenu", Place.Fill(), menu => menu

@@ -15,18 +15,6 @@ public sealed class MissionHudKeyTests : MissionSceneTest
     private static (string Hint, string Grenade, string Medkit, string Pause) Shown() =>
         (Named("Key Hints").Text, Named("Key", "Grenade").Text, Named("Key", "Medkit").Text, Named("Pause Key").Text);
 
-    /// <summary>Rebinds slots written as "Jump=B" (the main slot) or "Jump.2=None" (the second).</summary>
-    private static void Rebind(string bindings)
-    {
-        foreach (var binding in bindings.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var (slot, control) = (binding.Split('=')[0], binding.Split('=')[1]);
-            var action = KeyBindings.Find(slot.Replace(".2", ""))!;
-            Assert.True(InputControl.TryParse(control, out var parsed), control);
-            Assert.True(KeyBindings.Rebind(action, slot.EndsWith(".2") ? 1 : 0, parsed, out _), binding);
-        }
-    }
-
     public static TheoryData<string, string, string, string> Rebindings => new()
     {
         { "", Defaults, "G", "H" },
@@ -46,7 +34,7 @@ public sealed class MissionHudKeyTests : MissionSceneTest
         game.Step(2);
         Assert.Equal((Defaults, "G", "H", "Esc"), Shown());
 
-        Rebind(bindings);
+        Rebinding.Apply(bindings);
         game.Step();
         Assert.Equal((hint, grenade, medkit, "Esc"), Shown());
 

@@ -84,12 +84,16 @@ internal static class MissionMenus
             .Into(out level.LoseMenu);
     }
 
-    /// <summary>A hidden full-screen menu: a dark backdrop over the game and a window whose content is a column.</summary>
+    /// <summary>
+    /// A hidden full-screen menu: a dark backdrop over the game and a window whose content is a
+    /// column, in the middle of the window: an outcome shows some lines and not others (the
+    /// out-of-time notice, the store's buttons), and what is left over is shared above and below.
+    /// </summary>
     private static UiBuilder Overlay(this UiBuilder canvas, string name, Place window, float spacing, Action<UiBuilder> content)
     {
         canvas.Group(name, Place.Fill(), menu => menu
             .Image("Backdrop", Place.Fill(), MissionLook.Backdrop)
-            .Panel("Window", window, w => content(w.Column(spacing, padding: 28))));
+            .Panel("Window", window, w => content(w.Column(spacing, padding: 28, justify: StackAlign.Center))));
         return canvas.Hidden();
     }
 
