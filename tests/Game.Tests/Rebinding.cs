@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Xunit;
 
 namespace Game.Tests;
@@ -16,5 +17,21 @@ internal static class Rebinding
             Assert.True(InputControl.TryParse(control, out var parsed), control);
             Assert.True(KeyBindings.Rebind(action, slot.EndsWith(".2") ? 1 : 0, parsed, out _), binding);
         }
+    }
+
+    /// <summary>
+    /// What a text that names keys must do: read <paramref name="defaults"/> with the default
+    /// bindings, <paramref name="rebound"/> on the next frame after <paramref name="bindings"/>
+    /// are applied (no scene loaded again), and the defaults again after a reset.
+    /// </summary>
+    public static void AssertFollows<T>(TestGame game, Func<T> shown, T defaults, string bindings, T rebound)
+    {
+        Assert.Equal(defaults, shown());
+        Apply(bindings);
+        game.Step();
+        Assert.Equal(rebound, shown());
+        KeyBindings.ResetToDefaults();
+        game.Step();
+        Assert.Equal(defaults, shown());
     }
 }

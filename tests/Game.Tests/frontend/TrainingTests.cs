@@ -50,16 +50,7 @@ public sealed class TrainingTests : FrontEndTest
         Load(scene);
         game.Step(2);
         var help = World.FindAll<Label>().Single(l => l.Owner.Name == "Help" && l.Owner.Parent?.Name == "Info");
-        string defaults = scene == "Level1" ? RangeHelp : CourseHelp;
-        Assert.Equal(defaults, help.Text);
-
-        Rebinding.Apply(bindings);
-        game.Step();
-        Assert.Equal(rebound, help.Text);
-
-        KeyBindings.ResetToDefaults();
-        game.Step();
-        Assert.Equal(defaults, help.Text);
+        Rebinding.AssertFollows(game, () => help.Text, scene == "Level1" ? RangeHelp : CourseHelp, bindings, rebound);
     }
 
     [Fact]

@@ -38,14 +38,6 @@ public sealed class ShopKeyTextTests : ShopTest
         Open(screen);
         var label = World.FindAll<Label>(includeInactive: true).Single(l => l.Owner.Name == name && l.Owner.Parent?.Name == holder);
         Assert.True(label.Owner.ActiveInHierarchy, $"{holder} is not shown");
-        Assert.Equal(defaults, label.Text);
-
-        Rebinding.Apply(bindings);
-        game.Step();
-        Assert.Equal(rebound, label.Text);
-
-        KeyBindings.ResetToDefaults();
-        game.Step();
-        Assert.Equal(defaults, label.Text);
+        Rebinding.AssertFollows(game, () => label.Text, defaults, bindings, rebound);
     }
 }

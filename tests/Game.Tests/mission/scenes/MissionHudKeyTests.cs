@@ -32,15 +32,7 @@ public sealed class MissionHudKeyTests : MissionSceneTest
     {
         Load("Mission 3");
         game.Step(2);
-        Assert.Equal((Defaults, "G", "H", "Esc"), Shown());
-
-        Rebinding.Apply(bindings);
-        game.Step();
-        Assert.Equal((hint, grenade, medkit, "Esc"), Shown());
-
-        KeyBindings.ResetToDefaults();
-        game.Step();
-        Assert.Equal((Defaults, "G", "H", "Esc"), Shown());
+        Rebinding.AssertFollows(game, Shown, (Defaults, "G", "H", "Esc"), bindings, (hint, grenade, medkit, "Esc"));
     }
 
     [Fact]
