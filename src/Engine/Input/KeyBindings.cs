@@ -71,15 +71,15 @@ public static class KeyBindings
         return (slots[0], slots[1]);
     }
 
-    /// <summary>
-    /// The short name of the control a hint should name for an action: the main slot's, or the
-    /// second's when the main one is empty; empty when both are.
-    /// </summary>
-    public static string ShortNameOf(PlayerAction action)
+    /// <summary>The control a hint should name for an action: the main slot's, or the second's when the main one is empty (none when both are).</summary>
+    public static InputControl HintControlOf(PlayerAction action)
     {
         var (main, second) = Of(action);
-        return (main.IsNone ? second : main).ShortName;
+        return main.IsNone ? second : main;
     }
+
+    /// <summary>The short name of <see cref="HintControlOf"/>; empty when the action has no control.</summary>
+    public static string ShortNameOf(PlayerAction action) => HintControlOf(action).ShortName;
 
     public static bool IsHeld(PlayerAction action)
     {

@@ -27,8 +27,7 @@ public static class KeyHints
     /// </summary>
     public static string? FullPart(PlayerAction action, string what)
     {
-        var (main, second) = KeyBindings.Of(action);
-        var control = main.IsNone ? second : main;
+        var control = KeyBindings.HintControlOf(action);
         return control.IsNone ? null : control.DisplayName + " " + what;
     }
 
@@ -72,6 +71,21 @@ public static class KeyHints
         for (int i = 0; i < keys.Length; i++)
             if (keys[i].Length != 1 || !char.IsAsciiDigit(keys[i][0]) || keys[i][0] != keys[0][0] + i) return false;
         return true;
+    }
+}
+
+/// <summary>Builds labels that name keys.</summary>
+public static class KeyHintBuilding
+{
+    /// <summary>
+    /// Makes the label just added show <paramref name="text"/>: now, so the built scene reads it,
+    /// and again whenever a binding changes (<see cref="KeyHintLabel"/>).
+    /// </summary>
+    public static UiBuilder FollowsKeyBindings(this UiBuilder ui, Func<string> text)
+    {
+        ui.Into(out Label label);
+        label.Text = text();
+        return ui.With(new KeyHintLabel { Text = text });
     }
 }
 
