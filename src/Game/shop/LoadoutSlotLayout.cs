@@ -70,8 +70,8 @@ internal static class LoadoutSlotLayout
                 ShopLook.PreviewSpin);
         if (item.IsGun)
             page.StatBars("Stats", Place.Size(0, 4 * 17 + 6), item.Weapon!, row: 17, size: 13, captionWidth: 70, valueWidth: 50)
-                .Label("Key", KeyLine(item), Place.Size(0, 20), ShopLook.SmallSize, TextAlign.Center, MenuLook.Muted)
-                .With(new KeyHintLabel { Text = () => KeyLine(item) });
+                .Label("Key", "", Place.Size(0, 20), ShopLook.SmallSize, TextAlign.Center, MenuLook.Muted)
+                .FollowsKeyBindings(() => KeyLine(item));
         else if (item.Kind == ShopItemKind.Consumable)
             page.HeldCount("Count", Place.Size(0, 24), "You have ", item.Number == 2 ? () => Variables.totalGernades : () => Variables.totalHealthPacks);
         page.About(item, Place.Size(0, 0), TextAlign.Top);

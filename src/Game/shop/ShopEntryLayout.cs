@@ -71,8 +71,8 @@ internal static class ShopEntryLayout
     /// <summary>What the item is good for; a description that names a key follows the player's bindings.</summary>
     public static UiBuilder About(this UiBuilder ui, ShopItem item, Place place, TextAlign align = TextAlign.Left)
     {
-        ui.Label("About", item.DescriptionNow(), place, ShopLook.NoteSize, align, MenuLook.Muted);
-        return item.KeyAction == null ? ui : ui.With(new KeyHintLabel { Text = item.DescriptionNow });
+        ui.Label("About", item.Description, place, ShopLook.NoteSize, align, MenuLook.Muted);
+        return item.KeyAction == null ? ui : ui.FollowsKeyBindings(item.DescriptionNow);
     }
 
     /// <summary>Price and buy button along the bottom, and the owned label that takes their place.</summary>

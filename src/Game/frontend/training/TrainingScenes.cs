@@ -53,8 +53,8 @@ internal static class TrainingScenes
                 .Label("Title", title, Place.At(Anchor.TopLeft, 0, 0, 560, 34), 26, color: Color.White, style: TextStyle.Bold | TextStyle.Shadow)
                 .Label("Status", "", Place.At(Anchor.TopLeft, 0, 38, 560, 52), 19, color: Color.White, style: TextStyle.Shadow)
                 .Into(out found)
-                .Label("Help", help(), Place.At(Anchor.TopLeft, 0, 94, 560, 24), 16, color: Color.White.WithAlpha(0.85f), style: TextStyle.Shadow)
-                .With(new KeyHintLabel { Text = help }));
+                .Label("Help", "", Place.At(Anchor.TopLeft, 0, 94, 560, 24), 16, color: Color.White.WithAlpha(0.85f), style: TextStyle.Shadow)
+                .FollowsKeyBindings(help));
         status = found;
         scene.Canvas("Training Menu", MissionLook.MenuOrder)
             .Group("PauseMenu", Place.Fill(), menu => menu

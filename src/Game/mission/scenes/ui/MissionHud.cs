@@ -45,9 +45,9 @@ internal static class MissionHud
             .Label("Mission Name", NameLine(missionName, level.Ledger), Place.At(Anchor.Top, 0, 94, 480, 24), size: 16,
                 align: TextAlign.Center, color: MissionLook.Hint, style: TextStyle.Shadow)
             .Button("Pause", "II", level.PauseButtonClicked, Place.At(Anchor.TopRight, -18, 16, 58, 54), MissionLook.QuietFace)
-            .Label("Pause Key", KeyBindings.ShortNameOf(GameControls.Pause), Place.At(Anchor.TopRight, -18, 74, 58, 22), size: 15,
+            .Label("Pause Key", "", Place.At(Anchor.TopRight, -18, 74, 58, 22), size: 15,
                 align: TextAlign.Center, color: MissionLook.Hint, style: TextStyle.Shadow)
-            .With(new KeyHintLabel { Text = () => KeyBindings.ShortNameOf(GameControls.Pause) })
+            .FollowsKeyBindings(() => KeyBindings.ShortNameOf(GameControls.Pause))
             .Group("Gear", Place.At(Anchor.Right, -18, 60, 150, 150), gear => gear
                 .Column(spacing: 12)
                 .Button("Grenade", "GRENADE", controls.SelectGrenade, Place.Size(0, 66), MissionLook.QuietFace)
@@ -67,9 +67,9 @@ internal static class MissionHud
                 color: MissionLook.Danger, style: TextStyle.Bold | TextStyle.Shadow)
             .Into(out level.HeadShotPopUP)
             .Hidden()
-            .Label("Key Hints", MovementHint(), Place.At(Anchor.TopLeft, 18, 14, 420, 22), size: 15,
+            .Label("Key Hints", "", Place.At(Anchor.TopLeft, 18, 14, 420, 22), size: 15,
                 color: MissionLook.Hint, style: TextStyle.Shadow)
-            .With(new KeyHintLabel { Text = MovementHint });
+            .FollowsKeyBindings(MovementHint);
 
         CountBadge(grenadeButton, GameControls.Grenade, out grenades.RemainingGrenades);
         CountBadge(medkits.HealthButton.Owner, GameControls.HealthPack, out medkits.RemainingHealthPacks);
@@ -93,10 +93,10 @@ internal static class MissionHud
                 color: MissionLook.Gold, style: TextStyle.Bold)
             .Into(out count)
             // right-aligned to end where the single letter did, so a longer key name ("F10", "Num5") grows away from the button
-            .Label("Key", KeyBindings.ShortNameOf(action), Place.At(Anchor.Left, -96, 0, 84, 30), size: 20, align: TextAlign.Right,
+            .Label("Key", "", Place.At(Anchor.Left, -96, 0, 84, 30), size: 20, align: TextAlign.Right,
                 color: MissionLook.Hint, style: TextStyle.Bold | TextStyle.Shadow)
             .Into(out Label key)
-            .With(new KeyHintLabel { Text = () => KeyBindings.ShortNameOf(action) });
+            .FollowsKeyBindings(() => KeyBindings.ShortNameOf(action));
         key.Wrap = false;
     }
 }
