@@ -31,7 +31,10 @@ public sealed class PreferenceFile : IDisposable
     public string Path { get; }
 
     /// <summary>Path of the lock file.</summary>
-    public string LockPath => Path + ".lock";
+    public string LockPath => LockPathOf(Path);
+
+    /// <summary>The lock file of the preferences file at <paramref name="path"/>.</summary>
+    public static string LockPathOf(string path) => path + ".lock";
 
     /// <summary>True when this game holds the lock and may write the file.</summary>
     public bool CanWrite

@@ -39,7 +39,7 @@ public static class PreferenceLocation
     public static IReadOnlyList<(string Path, string What)> SavesBeside(string preferencesFile)
     {
         var full = Path.GetFullPath(preferencesFile);
-        return [(full, "the preferences file"), (full + ".lock", "the preferences lock file"),
+        return [(full, "the preferences file"), (PreferenceFile.LockPathOf(full), "the preferences lock file"),
             (PathBeside(full, ProgressFileName), "the level progress file"),
             (PathBeside(full, SocialEventsFileName), "the social events file")];
     }
